@@ -1,0 +1,83 @@
+using System.CommandLine;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Game.Boot;
+
+namespace Desktop;
+
+/// <summary>Reads the command line and starts the game in a window or headless.</summary>
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitUsage = 2;
+    public const int ExitFailure = 1;
+
+    public static int Start(string[] args)
+    {
+        var scene = new Option<int>("--scene") { Description = "Number of the scene to start in", DefaultValueFactory = _ => GameOptions.DefaultScene };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window (frames of exactly 1/60 s)" };
+        var script = new Option<string?>("--input-script") { Description = "Key script: one \"FRAME down|up|tap KEY\" a line" };
+        var report = new Option<string?>("--report") { Description = "Write a JSON summary of the world here at the end" };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random source", DefaultValueFactory = _ => 1 };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the user's data folder)" };
+        var character = new Option<string?>("--character") { Description = "warrior, archer or doravi: the current profile's character" };
+        character.AcceptOnlyFromAmong(GameOptions.Characters);
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame of a --frames run as PNG (windowed)" };
+
+        var root = new RootCommand("Elemental Blade, a 2D side-scrolling action RPG")
+        {
+            scene, frames, headless, script, report, seed, dataDir, character, screenshot,
+        };
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return ExitUsage;
+        }
+        if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
+        {
+            parsed.Invoke();
+            return ExitOk;
+        }
+        var options = new GameOptions
+        {
+            Scene = parsed.GetValue(scene),
+            Frames = parsed.GetValue(frames),
+            Headless = parsed.GetValue(headless),
+            InputScript = parsed.GetValue(script),
+            ReportPath = parsed.GetValue(report),
+            Seed = parsed.GetValue(seed),
+            DataDir = parsed.GetValue(dataDir),
+            Character = parsed.GetValue(character),
+            ScreenshotPath = parsed.GetValue(screenshot),
+        };
+        if (options.Frames is < 0)
+        {
+            Console.Error.WriteLine("--frames must be 0 or more");
+            return ExitUsage;
+        }
+        return Run(options);
+    }
+
+    public static int Run(GameOptions options)
+    {
+        var boot = GameStartup.Prepare(options, out var error);
+        if (boot == null)
+        {
+            Console.Error.WriteLine(error);
+            return ExitUsage;
+        }
+        using (boot)
+        {
+            if (options.Headless)
+            {
+                long n = options.Frames ?? 600;
+                HeadlessRun.Run(boot.World, n, boot.Script);
+                return boot.Finish(n);
+            }
+            return WindowRun.Run(boot, options);
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using Engine.Diagnostics;
+
+namespace Engine.Core;
+
+public sealed partial class World
+{
+    /// <summary>Destroys the object and its children at the end of this frame, or after a delay in game seconds.</summary>
+    public void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.IsDestroyed || obj.World != this) return;
+        if (delay > 0f)
+        {
+            _timedDestroys.Add((obj, Clock.Time + delay));
+            return;
+        }
+        if (obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed) return;
+        _componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Destroys the object now: disable and destroy hooks run before this call returns.</summary>
+    public void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        DestroyNow(obj);
+        CompactIfNeeded();
+    }
+
+    void Commit()
+    {
+        if (_timedDestroys.Count > 0)
+        {
+            for (int i = _timedDestroys.Count - 1; i >= 0; i--)
+            {
+                var (obj, due) = _timedDestroys[i];
+                if (obj.IsDestroyed) { _timedDestroys.RemoveAt(i); continue; }
+                if (Clock.Time + 1e-6 < due) continue;
+                _timedDestroys.RemoveAt(i);
+                Destroy(obj);
+            }
+        }
+        for (int i = 0; i < _componentDestroyQueue.Count; i++) DestroyComponentNow(_componentDestroyQueue[i]);
+        _componentDestroyQueue.Clear();
+        // Hooks of destroyed objects may destroy more; the loop takes those in the same commit.
+        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+
+        TickSceneLoad();
+        CompactIfNeeded();
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            Call(c, Hook.Disable);
+        }
+        Routines.StopAllOf(c);
+        DelayedCalls.Cancel(c, null);
+        bool wasCreated = c.Created;
+        c.IsDestroyed = true;
+        if (wasCreated) Call(c, Hook.Destroy);
+        c.Owner.RemoveComponent(c);
+        _needsCompaction = true;
+    }
+
+    void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var all = RentList();
+        Gather(obj, all);
+        // Everything in the subtree is disabled first, then destroyed, parents before children.
+        for (int i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            var comps = o.ComponentList;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                var c = comps[j];
+                if (!c.EnabledCalled) continue;
+                c.EnabledCalled = false;
+                Call(c, Hook.Disable);
+            }
+            Routines.StopAllOf(o);
+        }
+        for (int i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            o.IsDestroyed = true;
+            o.InHierarchyActive = false;
+            var comps = o.ComponentList;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                var c = comps[j];
+                if (c.IsDestroyed) continue;
+                c.IsDestroyed = true;
+                if (c.Created) Call(c, Hook.Destroy);
+            }
+            DelayedCalls.CancelAllOf(o);
+            for (int s = 0; s < _systems.Count; s++)
+            {
+                try { _systems[s].OnObjectRemoved(o); }
+                catch (Exception e) { Log.Error($"{_systems[s].GetType().Name} failed removing \"{o.Name}\": {e.Message}"); }
+            }
+        }
+        obj.DetachFromParent();
+        ReturnList(all);
+        _needsCompaction = true;
+    }
+
+    static void Gather(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        for (int i = 0; i < o.ChildList.Count; i++) Gather(o.ChildList[i], into);
+    }
+
+    void CompactIfNeeded()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _startQueue.RemoveAll(static c => c.IsDestroyed);
+    }
+}

@@ -1,0 +1,60 @@
+using Engine.Diagnostics;
+using Engine.Hosting;
+
+namespace Game.Boot;
+
+/// <summary>Checks the options, opens the data folder and the log, and builds the first scene.</summary>
+public static class GameStartup
+{
+    /// <summary>The session, or null with a message for the player when an option cannot be used.</summary>
+    public static GameSession? Prepare(GameOptions options, out string error)
+    {
+        error = "";
+        var registry = Scenes.GameScenes.CreateRegistry();
+        if (!registry.TryGet(options.Scene, out _))
+        {
+            var known = string.Join(", ", registry.All.Select(s => $"{s.Number} ({s.Name})"));
+            error = $"Unknown scene {options.Scene}. Known scenes: {known}.";
+            return null;
+        }
+        if (options.Character != null && Array.IndexOf(GameOptions.Characters, options.Character.ToLowerInvariant()) < 0)
+        {
+            error = $"Unknown character \"{options.Character}\": use warrior, archer or doravi.";
+            return null;
+        }
+        var script = KeyScript.Empty;
+        if (options.InputScript != null)
+        {
+            try
+            {
+                script = KeyScript.Load(options.InputScript);
+            }
+            catch (KeyScriptException e)
+            {
+                error = $"Input script {options.InputScript}, {e.Message}";
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"Cannot read the input script {options.InputScript}: {e.Message}";
+                return null;
+            }
+        }
+        string dataDir;
+        try
+        {
+            dataDir = DataPaths.Resolve(options.DataDir);
+            Log.OpenFile(Path.Combine(dataDir, "game.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"Cannot use the data folder: {e.Message}";
+            return null;
+        }
+        if (options.Headless) Log.ConsoleEnabled = false;
+        Log.Info($"Starting scene {options.Scene} with seed {options.Seed}, data in {dataDir}");
+        var world = GameBoot.CreateWorld(options);
+        world.LoadSceneNow(options.Scene);
+        return new GameSession(world, script, options, dataDir);
+    }
+}

@@ -1,0 +1,17 @@
+using Engine.Scenes;
+using Game.Demo;
+
+namespace Game.Scenes;
+
+/// <summary>The table of the game's numbered scenes.</summary>
+public static class GameScenes
+{
+    public const int Training = 100;
+
+    public static SceneRegistry CreateRegistry()
+    {
+        var r = new SceneRegistry();
+        r.Register(Training, "Training", DemoScene.Build);
+        return r;
+    }
+}

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Storage;
 
 namespace Game.Boot;
 
@@ -43,10 +44,10 @@ public static class GameStartup
         string dataDir;
         try
         {
-            dataDir = DataPaths.Resolve(options.DataDir);
+            dataDir = DataFolder.Ensure(options.DataDir);
             Log.OpenFile(Path.Combine(dataDir, "game.log"));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or StoreException)
         {
             error = $"Cannot use the data folder: {e.Message}";
             return null;

@@ -43,6 +43,15 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        try
+        {
+            Prefs.Store?.Dispose();
+        }
+        catch (Engine.Storage.StoreException e)
+        {
+            Log.Error(e.Message);
+        }
+        Prefs.Attach(null);
         Log.CloseFile();
     }
 }

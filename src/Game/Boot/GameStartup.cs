@@ -52,6 +52,25 @@ public static class GameStartup
             error = $"Cannot use the data folder: {e.Message}";
             return null;
         }
+        KeyValueStore store;
+        try
+        {
+            store = KeyValueStore.Open(dataDir);
+        }
+        catch (StoreException e)
+        {
+            error = e.Message;
+            Log.CloseFile();
+            return null;
+        }
+        Prefs.Attach(store);
+        if (options.Character != null)
+        {
+            // The selection belongs to the current profile, as the character screen would store it.
+            int profile = Prefs.GetInt("gameNo");
+            Prefs.SetInt($"{profile} characterSelected", Array.IndexOf(GameOptions.Characters, options.Character.ToLowerInvariant()));
+            Prefs.Save();
+        }
         if (options.Headless) Log.ConsoleEnabled = false;
         Log.Info($"Starting scene {options.Scene} with seed {options.Seed}, data in {dataDir}");
         var world = GameBoot.CreateWorld(options);

@@ -25,6 +25,8 @@ public static class Log
     static StreamWriter? _file;
 
     public static bool ConsoleEnabled { get; set; } = true;
+    /// <summary>Lines below this level stay off the console (they still reach the file and the ring).</summary>
+    public static LogLevel ConsoleMinimum { get; set; } = LogLevel.Information;
     public static int ErrorCount { get; private set; }
     public static int WarningCount { get; private set; }
     public static string LastError { get; private set; } = "";
@@ -53,7 +55,7 @@ public static class Log
                 _file.Flush();
             }
         }
-        if (ConsoleEnabled)
+        if (ConsoleEnabled && level >= ConsoleMinimum)
         {
             var w = level == LogLevel.Error ? Console.Error : Console.Out;
             w.WriteLine(Prefix(level) + message);

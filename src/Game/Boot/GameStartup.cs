@@ -11,6 +11,8 @@ public static class GameStartup
     public static GameSession? Prepare(GameOptions options, out string error)
     {
         error = "";
+        // Headless runs keep the console for problems; the full log is in the data folder.
+        Log.ConsoleMinimum = options.Headless ? LogLevel.Warning : LogLevel.Information;
         var registry = Scenes.GameScenes.CreateRegistry();
         if (!registry.TryGet(options.Scene, out _))
         {
@@ -71,7 +73,6 @@ public static class GameStartup
             Prefs.SetInt($"{profile} characterSelected", Array.IndexOf(GameOptions.Characters, options.Character.ToLowerInvariant()));
             Prefs.Save();
         }
-        if (options.Headless) Log.ConsoleEnabled = false;
         Log.Info($"Starting scene {options.Scene} with seed {options.Seed}, data in {dataDir}");
         var world = GameBoot.CreateWorld(options);
         world.LoadSceneNow(options.Scene);

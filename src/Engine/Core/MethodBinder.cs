@@ -38,12 +38,21 @@ public static class MethodBinder
             return Expression.Lambda(typeof(Action<,>).MakeGenericType(typeof(Component), key.Item3), body, p, a).Compile();
         });
 
+    // Exact parameter types only: the default binder would accept widening (an int event finding
+    // a float method) and the compiled call would then fail.
     static MethodInfo? Find(Type type, string name, Type[] args)
     {
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
-            var m = t.GetMethod(name, Flags, args);
-            if (m != null) return m;
+            foreach (var m in t.GetMethods(Flags))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length != args.Length) continue;
+                bool same = true;
+                for (int i = 0; i < ps.Length && same; i++) same = ps[i].ParameterType == args[i];
+                if (same) return m;
+            }
         }
         return null;
     }

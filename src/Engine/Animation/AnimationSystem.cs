@@ -1,0 +1,79 @@
+using Engine.Core;
+using Engine.Diagnostics;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// Advances every active, started <see cref="Animator"/> once per frame in the world's animation phase
+/// (after the updates, routines and delayed calls; before the late updates), with the scaled frame time.
+/// Animators run in the order they were enabled. Add the system before the objects it should animate.
+/// </summary>
+public sealed class AnimationSystem : WorldSystem
+{
+    readonly List<Animator?> _animators = new();
+    bool _running;
+    bool _holes;
+
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _animators.Count; i++) if (_animators[i] != null) n++;
+            return n;
+        }
+    }
+
+    internal void Register(Animator a)
+    {
+        if (a.SystemSlot >= 0) return;
+        a.SystemSlot = _animators.Count;
+        _animators.Add(a);
+    }
+
+    internal void Unregister(Animator a)
+    {
+        int slot = a.SystemSlot;
+        if (slot < 0 || slot >= _animators.Count || !ReferenceEquals(_animators[slot], a)) return;
+        a.SystemSlot = -1;
+        _animators[slot] = null;
+        _holes = true;
+        if (!_running) Compact();
+    }
+
+    public override void OnAnimate(float dt)
+    {
+        _running = true;
+        try
+        {
+            // Animators enabled during this phase start with the next one.
+            int n = _animators.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var a = _animators[i];
+                if (a == null || !a.Started || !a.IsActiveAndEnabled) continue;
+                try { a.Animate(dt); }
+                catch (Exception e) { Log.Error($"Animator on \"{a.Owner?.Name}\" failed: {e.Message}"); }
+            }
+        }
+        finally
+        {
+            _running = false;
+        }
+        if (_holes) Compact();
+    }
+
+    void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _animators.Count; r++)
+        {
+            var a = _animators[r];
+            if (a == null) continue;
+            a.SystemSlot = w;
+            _animators[w++] = a;
+        }
+        _animators.RemoveRange(w, _animators.Count - w);
+        _holes = false;
+    }
+}

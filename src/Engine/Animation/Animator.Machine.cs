@@ -1,0 +1,188 @@
+using Engine.Diagnostics;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// One animation phase of a layer, in this order:
+///  1. a layer that has not run yet enters its start state (the pending request if any, else the default);
+///  2. the pending Play request is applied: exit of the old state's behaviours, enter of the new one's;
+///  3. unless the state was entered in this phase, or the step (frame time × <see cref="Speed"/>) is 0:
+///     its time advances by the step × the state's speed, the clip events the time crossed fire (each once
+///     per pass, every pass crossed), its behaviours' OnStateUpdate runs, and, with no request pending,
+///     the first transition whose conditions hold is taken (from any state first, then the state's own,
+///     in document order; the triggers it tests are cleared);
+///  4. requests made by the callbacks of this phase are applied at once, again and again until none is
+///     left, at most <see cref="MaxSwitchesPerFrame"/> switches per layer; one beyond waits a frame.
+/// A state entered in a phase is at time 0 at its end; its events at time 0 fire with its first advance.
+/// </summary>
+public sealed partial class Animator
+{
+    /// <summary>Passes of a looping clip that one frame may cross and fire events for.</summary>
+    const int MaxPassesPerFrame = 64;
+
+    internal void Animate(float dt)
+    {
+        if (!EnsureRuntime()) return;
+        _ranOnce = true;
+        double step = dt > 0f && Speed > 0f ? (double)dt * Speed : 0.0;
+        int version = _version;
+        for (int li = 0; li < _layers!.Length; li++)
+        {
+            AnimateLayer(_layers[li], li, step, version);
+            if (version != _version || !IsActiveAndEnabled) return;
+        }
+    }
+
+    void AnimateLayer(LayerRuntime l, int li, double step, int version)
+    {
+        int switches = 0;
+        if (!l.Entered)
+        {
+            if (l.Pending >= 0)
+            {
+                l.Current = l.Pending;
+                l.Pending = -1;
+            }
+            Enter(l, li, null, version);
+            switches++;
+            if (version != _version) return;
+        }
+        Settle(l, li, ref switches, version);
+        if (version != _version) return;
+
+        if (step > 0 && !l.EnteredThisPhase)
+        {
+            var state = l.State;
+            double from = l.Time;
+            l.Time = from + step * state.Speed;
+            bool fresh = l.Fresh;
+            l.Fresh = false;
+            FireEvents(state, from, l.Time, fresh, version);
+            if (version != _version || !IsActiveAndEnabled) return;
+            // Events only request switches, so the state is still the one that advanced.
+            CallUpdate(l, li, version);
+            if (version != _version || !IsActiveAndEnabled) return;
+            if (l.Pending < 0) TakeTransition(l, li, ref switches, version);
+            if (version != _version) return;
+        }
+        Settle(l, li, ref switches, version);
+        l.EnteredThisPhase = false;
+    }
+
+    void Settle(LayerRuntime l, int li, ref int switches, int version)
+    {
+        while (l.Pending >= 0)
+        {
+            int to = l.Pending;
+            if (to == l.Current)
+            {
+                l.Pending = -1;
+                continue;
+            }
+            if (switches >= MaxSwitchesPerFrame)
+            {
+                if (FirstWarning(WarnKind.TooManySwitches, ""))
+                    Log.Warning($"Animator on \"{Owner?.Name}\" switched state {MaxSwitchesPerFrame} times in one frame; \"{l.Layer.StateArray[to].Name}\" waits for the next");
+                return;
+            }
+            l.Pending = -1;
+            SwitchTo(l, li, to, version);
+            switches++;
+            if (version != _version || !IsActiveAndEnabled) return;
+        }
+    }
+
+    void TakeTransition(LayerRuntime l, int li, ref int switches, int version)
+    {
+        var state = l.State;
+        float nt = (float)(l.Time / state.Length);
+        var any = l.Layer.AnyStateArray;
+        for (int i = 0; i < any.Length; i++)
+        {
+            var t = any[i];
+            if (t.To == state && !t.CanTransitionToSelf) continue;
+            if (Ready(t, nt)) { Take(t, l, li, ref switches, version); return; }
+        }
+        var own = state.TransitionArray;
+        for (int i = 0; i < own.Length; i++)
+            if (Ready(own[i], nt)) { Take(own[i], l, li, ref switches, version); return; }
+    }
+
+    bool Ready(AnimatorTransition t, float nt)
+    {
+        if (t.HasExitTime && nt < t.ExitTime) return false;
+        var cs = t.ConditionArray;
+        for (int i = 0; i < cs.Length; i++)
+            if (!Holds(cs[i])) return false;
+        return true;
+    }
+
+    void Take(AnimatorTransition t, LayerRuntime l, int li, ref int switches, int version)
+    {
+        var cs = t.ConditionArray;
+        for (int i = 0; i < cs.Length; i++)
+            if (cs[i].Parameter.Type == AnimatorParameterType.Trigger) _params[cs[i].Parameter.Index].Bool = false;
+        SwitchTo(l, li, t.To.Index, version);
+        switches++;
+    }
+
+    // Leaves the current state and enters another (or the same one again, for a self transition).
+    void SwitchTo(LayerRuntime l, int li, int to, int version)
+    {
+        var previous = l.State;
+        if (l.Entered)
+        {
+            var list = l.Behaviours[l.Current];
+            if (list != null)
+            {
+                var info = new StateInfo(previous, l.Time);
+                for (int i = 0; i < list.Count; i++)
+                {
+                    try { list[i].OnStateExit(this, info, li); }
+                    catch (Exception e) { Report(list[i], "OnStateExit", previous, e); }
+                    if (version != _version) return;
+                }
+            }
+        }
+        l.Current = to;
+        l.Time = 0;
+        l.Fresh = true;
+        Enter(l, li, previous, version);
+    }
+
+    void Enter(LayerRuntime l, int li, AnimatorState? previous, int version)
+    {
+        l.Entered = true;
+        l.EnteredThisPhase = true;
+        var state = l.State;
+        var list = l.Behaviours[l.Current];
+        if (list != null)
+        {
+            var info = new StateInfo(state, 0);
+            for (int i = 0; i < list.Count; i++)
+            {
+                try { list[i].OnStateEnter(this, info, li); }
+                catch (Exception e) { Report(list[i], "OnStateEnter", state, e); }
+                if (version != _version) return;
+            }
+        }
+        try { StateChanged?.Invoke(this, li, previous, state); }
+        catch (Exception e) { Log.Error($"A state change listener of the animator on \"{Owner?.Name}\" failed: {e.Message}"); }
+    }
+
+    void CallUpdate(LayerRuntime l, int li, int version)
+    {
+        var list = l.Behaviours[l.Current];
+        if (list == null) return;
+        var state = l.State;
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].OnStateUpdate(this, new StateInfo(state, l.Time), li); }
+            catch (Exception e) { Report(list[i], "OnStateUpdate", state, e); }
+            if (version != _version) return;
+        }
+    }
+
+    void Report(StateBehaviour b, string callback, AnimatorState state, Exception e) =>
+        Log.Error($"{b.GetType().Name}.{callback} in state \"{state.Name}\" on \"{Owner?.Name}\" failed: {e.Message}");
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine.Core;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Engine.Physics.Internal;
+
+/// <summary>
+/// One Aether body and the scene object it moves: either a <see cref="PhysicsBody"/> component or the
+/// implicit static body of an object that has colliders and no body.
+/// </summary>
+internal sealed class BodyLink
+{
+    public BodyLink(SceneObject owner, PhysicsBody? component, Body body)
+    {
+        Owner = owner;
+        Component = component;
+        Body = body;
+    }
+
+    public SceneObject Owner { get; }
+    public PhysicsBody? Component { get; }
+    public Body Body { get; }
+    public readonly List<Collider> Colliders = new();
+
+    /// <summary>Where the object stood when physics last wrote or read it; a difference means code moved it.</summary>
+    public Vector2 SyncedPosition;
+    public float SyncedRotation;
+    public bool MassDirty;
+    public bool Removed;
+
+    // Kinematic moves swept over the coming step.
+    public bool HasMoveTarget;
+    public Vector2 MoveTarget;
+    public bool SweepActive;
+    public Vector2 VelocityBeforeSweep;
+
+    // Frozen axes are put back after each step.
+    public Vector2 FrozenPosition;
+
+    public bool IsStatic => Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static;
+}

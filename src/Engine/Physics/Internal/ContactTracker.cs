@@ -1,0 +1,228 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Engine.Physics.Internal;
+
+/// <summary>
+/// Turns the solver's touching contacts into begin / stay / end callbacks per pair of colliders
+/// (a capsule's three pieces touching the ground are one pair). After each step it reads which
+/// pairs touch now, compares with the step before, and delivers the changes in a fixed order:
+/// pairs in the order they first touched; within a pair the collider attached first, then the
+/// other. Reading state after the step (rather than the solver's events during it) keeps
+/// callbacks out of the solver, and a shape rebuilt between steps does not end and begin again.
+/// </summary>
+internal sealed class ContactTracker
+{
+    public sealed class Pair
+    {
+        public Collider A = null!, B = null!;
+        public SceneObject? BodyObjectA, BodyObjectB;
+        public bool Trigger;
+        public bool Fresh;
+        public int SeenStep;
+        public int DataStep;
+        public Vector2 Point, Normal; // normal from A toward B
+        public int PointCount;
+    }
+
+    enum Kind : byte { Begin, Stay, End }
+
+    struct Event
+    {
+        public Pair Pair;
+        public Kind Kind;
+        public Vector2 Point, Normal, VelocityA, VelocityB;
+        public int PointCount;
+    }
+
+    readonly PhysicsSystem _system;
+    readonly Dictionary<long, Pair> _byKey = new();
+    readonly List<Pair> _pairs = new();
+    readonly Stack<Pair> _pool = new();
+    readonly List<Event> _events = new();
+    readonly List<Component> _handlers = new();
+    int _step;
+
+    // Velocities of newly touching pairs before the solver stopped them (impact speed for begin).
+    readonly Dictionary<long, (Vector2 A, Vector2 B)> _impact = new();
+
+    public ContactTracker(PhysicsSystem system)
+    {
+        _system = system;
+        system.Aether.ContactManager.BeginContact = OnSolverBegin;
+    }
+
+    bool OnSolverBegin(AContact c)
+    {
+        if (c.FixtureA?.Tag is not ShapePart pa || c.FixtureB?.Tag is not ShapePart pb) return true;
+        if (c.FixtureA.IsSensor || c.FixtureB.IsSensor) return true;
+        var (a, b) = pa.Owner.Id < pb.Owner.Id ? (pa.Owner, pb.Owner) : (pb.Owner, pa.Owner);
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        _impact.TryAdd(key, (VelocityOf(a), VelocityOf(b)));
+        return true;
+    }
+
+    public int PairCount => _pairs.Count;
+
+    public void Update(int step)
+    {
+        _step = step;
+        var head = _system.Aether.ContactList;
+        for (AContact c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching) continue;
+            if (c.FixtureA?.Tag is not ShapePart pa || c.FixtureB?.Tag is not ShapePart pb) continue;
+            var pair = Touch(pa.Owner, pb.Owner, c.FixtureA.IsSensor || c.FixtureB.IsSensor);
+            if (pair == null || pair.Trigger || pair.DataStep == step) continue;
+            pair.DataStep = step;
+            c.GetWorldManifold(out AVec normal, out FixedArray2<AVec> points);
+            int n = Math.Clamp(c.Manifold.PointCount, 0, 2);
+            var point = n == 2 ? (points[0].ToNumerics() + points[1].ToNumerics()) * 0.5f : points[0].ToNumerics();
+            var nrm = normal.ToNumerics();
+            pair.Point = point;
+            pair.Normal = pa.Owner == pair.A ? nrm : -nrm;
+            pair.PointCount = n;
+        }
+        _system.FindKinematicTriggers(this);
+        Collect();
+        Dispatch();
+    }
+
+    /// <summary>Records that two colliders touch in this step.</summary>
+    public Pair? Touch(Collider x, Collider y, bool trigger)
+    {
+        if (x == y) return null;
+        var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        if (!_byKey.TryGetValue(key, out var pair))
+        {
+            pair = _pool.Count > 0 ? _pool.Pop() : new Pair();
+            pair.A = a;
+            pair.B = b;
+            pair.BodyObjectA = a.Link?.Owner;
+            pair.BodyObjectB = b.Link?.Owner;
+            pair.Trigger = trigger;
+            pair.Fresh = true;
+            pair.DataStep = 0;
+            pair.PointCount = 0;
+            _byKey[key] = pair;
+            _pairs.Add(pair);
+        }
+        pair.SeenStep = _step;
+        return pair;
+    }
+
+    void Collect()
+    {
+        _events.Clear();
+        int keep = 0;
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var p = _pairs[i];
+            bool touching = p.SeenStep == _step;
+            var kind = !touching ? Kind.End : p.Fresh ? Kind.Begin : Kind.Stay;
+            p.Fresh = false;
+            var va = VelocityOf(p.A);
+            var vb = VelocityOf(p.B);
+            if (kind == Kind.Begin && _impact.TryGetValue(((long)p.A.Id << 32) | (uint)p.B.Id, out var before)) (va, vb) = before;
+            _events.Add(new Event
+            {
+                Pair = p, Kind = kind, Point = p.Point, Normal = p.Normal, PointCount = touching ? p.PointCount : 0,
+                VelocityA = va, VelocityB = vb,
+            });
+            if (touching) _pairs[keep++] = p;
+            else _byKey.Remove(((long)p.A.Id << 32) | (uint)p.B.Id);
+        }
+        _pairs.RemoveRange(keep, _pairs.Count - keep);
+        _impact.Clear();
+    }
+
+    static Vector2 VelocityOf(Collider c) => c.Link?.Body.LinearVelocity.ToNumerics() ?? Vector2.Zero;
+
+    void Dispatch()
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            var p = e.Pair;
+            if (p.Trigger)
+            {
+                DeliverTrigger(p.A, p.BodyObjectA, p.B, e.Kind);
+                DeliverTrigger(p.B, p.BodyObjectB, p.A, e.Kind);
+            }
+            else
+            {
+                var forA = new Contact(p.A, p.B, e.Point, -e.Normal, e.VelocityA - e.VelocityB, e.PointCount);
+                DeliverContact(p.A, p.BodyObjectA, forA, e.Kind);
+                var forB = new Contact(p.B, p.A, e.Point, e.Normal, e.VelocityB - e.VelocityA, e.PointCount);
+                DeliverContact(p.B, p.BodyObjectB, forB, e.Kind);
+            }
+            if (e.Kind == Kind.End) _pool.Push(p);
+        }
+        _events.Clear();
+    }
+
+    void GatherHandlers<T>(Collider self, SceneObject? bodyObject) where T : class
+    {
+        _handlers.Clear();
+        Add<T>(self.Owner);
+        if (bodyObject != null && bodyObject != self.Owner) Add<T>(bodyObject);
+    }
+
+    void Add<T>(SceneObject obj) where T : class
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is T && c.Enabled && !c.IsDestroyed) _handlers.Add(c);
+        }
+    }
+
+    void DeliverTrigger(Collider self, SceneObject? bodyObject, Collider other, Kind kind)
+    {
+        GatherHandlers<ITriggerHandler>(self, bodyObject);
+        for (int i = 0; i < _handlers.Count; i++)
+        {
+            var h = (ITriggerHandler)_handlers[i];
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Begin: h.OnTriggerBegin(other); break;
+                    case Kind.Stay: h.OnTriggerStay(other); break;
+                    default: h.OnTriggerEnd(other); break;
+                }
+            }
+            catch (Exception ex) { Log.Error($"{h.GetType().Name} on \"{_handlers[i].Owner?.Name}\" failed in trigger {kind}: {ex.Message}"); }
+        }
+        _handlers.Clear();
+    }
+
+    void DeliverContact(Collider self, SceneObject? bodyObject, in Contact contact, Kind kind)
+    {
+        GatherHandlers<IContactHandler>(self, bodyObject);
+        for (int i = 0; i < _handlers.Count; i++)
+        {
+            var h = (IContactHandler)_handlers[i];
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Begin: h.OnContactBegin(in contact); break;
+                    case Kind.Stay: h.OnContactStay(in contact); break;
+                    default: h.OnContactEnd(in contact); break;
+                }
+            }
+            catch (Exception ex) { Log.Error($"{h.GetType().Name} on \"{_handlers[i].Owner?.Name}\" failed in contact {kind}: {ex.Message}"); }
+        }
+        _handlers.Clear();
+    }
+}

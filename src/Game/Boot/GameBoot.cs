@@ -1,7 +1,12 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Cameras;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Scenes;
 
 namespace Game.Boot;
@@ -9,10 +14,21 @@ namespace Game.Boot;
 /// <summary>Builds a world with the game's scenes and the engine systems, in the order they must run.</summary>
 public static class GameBoot
 {
+    /// <summary>
+    /// Systems run in the order added: devices are read before the widgets hit-test them; physics
+    /// steps in the fixed steps; the animation machines after the updates; the camera settles
+    /// after the late updates; sound and drawing come last.
+    /// </summary>
     public static World CreateWorld(GameOptions options)
     {
+        GameLayers.Ensure();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
+        world.AddSystem(new UiSystem());
+        world.AddSystem(new PhysicsSystem());
+        world.AddSystem(new AnimationSystem());
+        world.AddSystem(new CameraSystem());
+        world.AddSystem(new AudioSystem());
         world.AddSystem(new RenderSystem());
         Log.Info($"World ready (seed {options.Seed})");
         return world;

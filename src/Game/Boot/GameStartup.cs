@@ -30,7 +30,7 @@ public static class GameStartup
         {
             try
             {
-                script = KeyScript.Load(options.InputScript);
+                script = KeyScript.Load(options.InputScript, Engine.Input.Keyboard.IsKnownKey);
             }
             catch (KeyScriptException e)
             {

@@ -19,6 +19,9 @@ public static class GameLayers
     public static int EnemyMask => 1 << Enemy;
     public static int ItemMask => 1 << Item;
 
-    /// <summary>Touching the fields runs the definitions; called once at boot.</summary>
+    // An explicit static constructor makes Ensure() run the definitions (no lazy field init).
+    static GameLayers() { }
+
+    /// <summary>Runs the definitions; called once at boot.</summary>
     public static void Ensure() { }
 }

@@ -1,5 +1,5 @@
 using Engine.Scenes;
-using Game.Demo;
+using Game.Scenes.Sandbox;
 
 namespace Game.Scenes;
 
@@ -11,7 +11,7 @@ public static class GameScenes
     public static SceneRegistry CreateRegistry()
     {
         var r = new SceneRegistry();
-        r.Register(Training, "Training", DemoScene.Build);
+        r.Register(Training, "Training", SandboxScene.Build);
         return r;
     }
 }

@@ -80,7 +80,7 @@ public class Widget
 
     // ----- placement -----
 
-    /// <summary>Pins the widget to a point of its parent: offset moves it inwards from that point (y down), size is its size.</summary>
+    /// <summary>Pins the widget to a point of its parent; offset moves it from that point in canvas axes (x right, y down: from a right or bottom edge inwards is negative), size is its size.</summary>
     public void Place(Anchor anchor, Vector2 offset, Vector2 size)
     {
         var f = AnchorPoints.Fraction(anchor);

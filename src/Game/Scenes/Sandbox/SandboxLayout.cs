@@ -42,7 +42,8 @@ public sealed class SandboxLayout
 
     public sealed class Colors
     {
-        public string sky = "#8ec9f0";
+        public string skyTop = "#5ca0de";
+        public string skyBottom = "#c4e4f6";
         public string actor = "#3f6fd8";
         public string actorOutline = "#16244a";
         public string box = "#c98b3c";

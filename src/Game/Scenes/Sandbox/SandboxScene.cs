@@ -23,6 +23,10 @@ public static class SandboxScene
         var layout = AssetLibrary.Current.Load<SandboxLayout>("Stages/Sandbox");
         var c = layout.colors;
 
+        var sky = world.CreateObject("Backdrop").Add<Backdrop>();
+        sky.skyTop = Rgba.Parse(c.skyTop);
+        sky.skyBottom = Rgba.Parse(c.skyBottom);
+
         var surface = new Vector2[layout.ground.Count];
         for (int i = 0; i < surface.Length; i++) surface[i] = new Vector2(layout.ground[i].x, layout.ground[i].y);
         TerrainStrip.Create(world, "Ground", surface, layout.groundBottom);
@@ -127,16 +131,16 @@ public static class SandboxScene
         if (ui == null) return;
         var canvas = ui.CreateCanvas("Sandbox HUD");
         var panel = canvas.Root.Add(new Panel("Corner") { CornerRadius = 10 });
-        panel.Place(Anchor.TopRight, new Vector2(16, 16), new Vector2(220, 96));
+        panel.Place(Anchor.TopRight, new Vector2(-16, 16), new Vector2(220, 96));
         var reset = panel.Add(new Button("Reset"));
         reset.SetCaption("Back to start");
         reset.Place(Anchor.Top, new Vector2(0, 12), new Vector2(196, 32));
         var mover = actor.Get<SandboxActor>()!;
         reset.OnClick.AddListener(mover.Respawn);
         var volumeText = panel.Add(new Label("Volume label", "Volume") { FontSize = 12, Align = TextAlign.Left });
-        volumeText.Place(Anchor.BottomLeft, new Vector2(12, 14), new Vector2(60, 20));
+        volumeText.Place(Anchor.BottomLeft, new Vector2(12, -14), new Vector2(60, 20));
         var volume = panel.Add(new Slider("Volume") { Min = 0, Max = 1, Value = 1 });
-        volume.Place(Anchor.BottomRight, new Vector2(12, 18), new Vector2(130, 12));
+        volume.Place(Anchor.BottomRight, new Vector2(-12, -18), new Vector2(130, 12));
         volume.OnValueChanged.AddListener(v => world.GetSystem<AudioSystem>()?.Mixer.SetFloat("MasterVolume", AudioMixer.GainToDecibels(v)));
     }
 }

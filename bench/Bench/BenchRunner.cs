@@ -6,6 +6,8 @@ public static class BenchRunner
     static readonly Dictionary<string, Action> Benches = new()
     {
         ["core"] = CoreLoopBench.Run,
+        ["physics"] = PhysicsBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     public static int Run(string[] args)

@@ -1,13 +1,50 @@
+using Desktop.Audio;
+using Desktop.Window;
+using Engine.Audio;
+using Engine.Physics;
 using Game.Boot;
 
 namespace Desktop;
 
-/// <summary>Runs a session in the game window.</summary>
+/// <summary>Runs a session in the game window: key script replays, sound, the collider overlay.</summary>
 public static class WindowRun
 {
     public static int Run(GameSession session, GameOptions options)
     {
-        Console.Error.WriteLine("The window is not ready yet; use --headless.");
-        return 1;
+        var world = session.World;
+        var input = world.GetSystem<Engine.Input.InputSystem>();
+        var audio = world.GetSystem<AudioSystem>();
+        RaylibAudio? device = null;
+        long frames = 0;
+        var window = new WindowOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath is { } shot ? Path.GetFullPath(shot) : null,
+            BeforeFrame = (w, frame) =>
+            {
+                frames = frame;
+                HeadlessRun.FeedFrame(w, input, session.Script, frame);
+                TextEntry.Forward(w);
+            },
+            DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),
+            WindowOpened = _ =>
+            {
+                SoundLibrary.Current.GenerateAll();
+                device = RaylibAudio.TryOpen();
+                audio?.UseBackend(device);
+            },
+        };
+        int code;
+        try
+        {
+            code = WindowHost.Run(world, window);
+        }
+        finally
+        {
+            audio?.UseBackend(null);
+            device?.Dispose();
+        }
+        int report = session.Finish(frames);
+        return code != 0 ? code : report;
     }
 }

@@ -143,7 +143,7 @@ public sealed class DrawList
     {
         var ca = _commands[a];
         var cb = _commands[b];
-        int s = ca.Space.CompareTo(cb.Space);
+        int s = ((int)ca.Space).CompareTo((int)cb.Space); // no boxing in the per-frame sort
         if (s != 0) return s;
         int o = ca.Order.CompareTo(cb.Order);
         return o != 0 ? o : a.CompareTo(b);

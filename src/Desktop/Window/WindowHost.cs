@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using Desktop.Rendering;
+using Engine.Cameras;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Engine.Timing;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Desktop.Window;
+
+/// <summary>
+/// Opens the game window and runs a world in it until the window is closed or the frame budget
+/// of a --frames run is spent. Each frame: hotkeys, devices, the frame callback, one world step,
+/// then the draw list painted by the renderer (and the debug overlay when shown).
+/// </summary>
+public static class WindowHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(World world, WindowOptions options)
+    {
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            Log.Error($"The game window cannot be opened: {reason}; use --headless.");
+            return ExitFailure;
+        }
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Log.Error($"The window library could not be loaded: {e.Message}");
+            return ExitFailure;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The game window could not be opened; use --headless.");
+            return ExitFailure;
+        }
+        try
+        {
+            return RunOpen(world, options);
+        }
+        finally
+        {
+            TextMeasure.Uninstall();
+            Raylib.CloseWindow();
+        }
+    }
+
+    static int RunOpen(World world, WindowOptions options)
+    {
+        // The host never closes on Escape by itself: the scene decides what Escape does.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.TargetFps > 0) Raylib.SetTargetFPS(options.TargetFps);
+        // Shapes arrive in either winding (and the world's y flip reverses them); draw both faces.
+        Rlgl.DisableBackfaceCulling();
+
+        var text = new RaylibText();
+        var renderer = new RaylibRenderer(text);
+        var overlay = new DebugOverlay { Visible = options.ShowDebugOverlay };
+        var view = options.View ?? WorldViews.ForScene(world);
+        var list = new DrawList();
+        TextMeasure.Install(text);
+        var pollInput = DeviceHooks.OpenInput(world);
+        options.WindowOpened?.Invoke(world);
+
+        bool fixedFrames = options.Frames.HasValue;
+        long lastFrame = options.Frames ?? long.MaxValue;
+        var frameClock = new Stopwatch();
+        long frame = 0;
+        bool screenshotDone = false;
+        int exit = ExitOk;
+
+        while (frame < lastFrame && !Raylib.WindowShouldClose())
+        {
+            frameClock.Restart();
+            frame++;
+            if (HandleHotkeys(world, options, overlay)) break;
+
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            TellWindowSize(world, width, height);
+            pollInput?.Invoke();
+            options.BeforeFrame?.Invoke(world, frame);
+            float dt = fixedFrames ? GameClock.DefaultFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            world.Step(dt);
+
+            var renderSystem = world.GetSystem<RenderSystem>();
+            if (renderSystem != null) renderSystem.Fill(list);
+            else list.Clear();
+
+            var map = new ScreenMapping(width, height, view.Center, view.Height);
+            Raylib.BeginDrawing();
+            renderer.Draw(list, map);
+            overlay.Draw(renderer, map, options.DebugDraw);
+            if (frame == lastFrame && options.ScreenshotPath != null)
+            {
+                screenshotDone = true;
+                if (!Screenshot.Save(options.ScreenshotPath)) exit = ExitFailure;
+            }
+            // The work of the frame, without the wait for the display that EndDrawing does.
+            double workMs = frameClock.Elapsed.TotalMilliseconds;
+            Raylib.EndDrawing();
+
+            if (frame == 1) LogFirstFrame();
+            overlay.Sample(workMs, Raylib.GetFrameTime(), world);
+        }
+
+        if (options.ScreenshotPath != null && !screenshotDone)
+            Log.Warning($"No screenshot was saved to {options.ScreenshotPath}: the run ended before its last frame");
+        return exit;
+    }
+
+    /// <summary>The UI fits its canvas and the cameras their aspect to the window; both hear of it before the step.</summary>
+    static void TellWindowSize(World world, int width, int height)
+    {
+        world.GetSystem<UiSystem>()?.SetWindowSize(width, height);
+        world.GetSystem<CameraSystem>()?.SetWindowSize(width, height);
+    }
+
+    /// <summary>F11 or Alt+Enter: fullscreen; F3: debug overlay; Escape: the scene's hook. True closes the window.</summary>
+    static bool HandleHotkeys(World world, WindowOptions options, DebugOverlay overlay)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+        return Raylib.IsKeyPressed(KeyboardKey.Escape) && options.OnEscape != null && options.OnEscape(world);
+    }
+
+    /// <summary>
+    /// Borderless fullscreen on the window's monitor: it keeps the desktop's video mode, so it
+    /// switches quickly and behaves under X11 window managers (and Xvfb) where a mode change may not.
+    /// </summary>
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    static void LogFirstFrame()
+    {
+        var started = Process.GetCurrentProcess().StartTime;
+        long ms = (long)(DateTime.Now - started).TotalMilliseconds;
+        Log.Info($"first frame after {ms} ms");
+    }
+}

@@ -1,0 +1,44 @@
+using Engine.Maths;
+using Raylib_cs;
+
+namespace Desktop.Tests;
+
+/// <summary>The game as a player starts it: the launcher, a scene, a screenshot of what is shown.</summary>
+[Collection("World")]
+public class GameWindowTests
+{
+    [DisplayFact]
+    public void The_training_scene_drawn_for_sixty_frames_shows_the_actor_on_its_ground()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "eb-game-window-" + Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(dir, "shot.png");
+        int exit = Launcher.Start(["--scene", "100", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+        Assert.Equal(0, exit);
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(1280, image.Width);
+            int actor = 0, sky = 0, grass = 0;
+            var actorColour = Rgba.Parse("#3f6fd8");
+            for (int y = 0; y < image.Height; y += 4)
+                for (int x = 0; x < image.Width; x += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (Near(c, actorColour)) actor++;
+                    else if (c.B > 180 && c.B > c.R + 40) sky++;
+                    else if (c.G > c.R + 30 && c.G > c.B + 30) grass++;
+                }
+            Assert.True(actor > 40, $"the actor shows in {actor} sampled pixels");
+            Assert.True(sky > 5000, $"the sky shows in {sky} sampled pixels");
+            Assert.True(grass > 500, $"the ground shows in {grass} sampled pixels");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    static bool Near(Color c, Rgba e) => Math.Abs(c.R - e.R) + Math.Abs(c.G - e.G) + Math.Abs(c.B - e.B) <= 24;
+}

@@ -93,6 +93,28 @@ public sealed class SandboxTests
     }
 
     [Fact]
+    public void Holding_the_on_screen_right_button_walks_the_actor_like_the_key()
+    {
+        using var world = Start();
+        var actor = world.FindObject("Actor")!;
+        var ui = world.GetSystem<Engine.UI.UiSystem>()!;
+        ui.SetWindowSize(1280, 720);
+        Frames(world, 30);
+        var right = world.FindAll<Engine.UI.UiCanvas>()[0].Root.Find<Engine.UI.OnScreenButton>("Right")!;
+        var centre = ui.CanvasToWindow(right.Rect.Center);
+        var input = world.GetSystem<InputSystem>()!;
+        float x0 = actor.Position.X;
+        input.SetPointer(new PointerState { Position = centre, Down = true });
+        Frames(world, 30);
+        Assert.True(actor.Position.X > x0 + 2f);
+        input.SetPointer(new PointerState { Position = centre, Down = false });
+        Frames(world, 10);
+        float x1 = actor.Position.X;
+        Frames(world, 20);
+        Assert.Equal(x1, actor.Position.X, 2);
+    }
+
+    [Fact]
     public void Standing_on_the_slope_the_actor_holds_its_place()
     {
         using var world = Start();

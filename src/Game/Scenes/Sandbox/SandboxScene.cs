@@ -142,5 +142,25 @@ public static class SandboxScene
         var volume = panel.Add(new Slider("Volume") { Min = 0, Max = 1, Value = 1 });
         volume.Place(Anchor.BottomRight, new Vector2(-12, -18), new Vector2(130, 12));
         volume.OnValueChanged.AddListener(v => world.GetSystem<AudioSystem>()?.Mixer.SetFloat("MasterVolume", AudioMixer.GainToDecibels(v)));
+
+        // Touch and mouse drive the same actions as the keys.
+        TouchButton(canvas.Root, "Left", "<Keyboard>/a", "<", Anchor.BottomLeft, new Vector2(24, -24));
+        TouchButton(canvas.Root, "Right", "<Keyboard>/d", ">", Anchor.BottomLeft, new Vector2(124, -24));
+        TouchButton(canvas.Root, "Jump", "<Keyboard>/space", "^", Anchor.BottomRight, new Vector2(-24, -24));
+    }
+
+    static void TouchButton(Widget root, string name, string control, string caption, Anchor anchor, Vector2 offset)
+    {
+        var b = root.Add(new OnScreenButton(name, control)
+        {
+            CornerRadius = 40,
+            NormalColor = new Rgba(30, 38, 58, 140),
+            HoverColor = new Rgba(50, 62, 92, 170),
+            PressedColor = new Rgba(90, 120, 200, 200),
+        });
+        b.Place(anchor, offset, new Vector2(80, 80));
+        var label = b.SetCaption(caption);
+        label.FontSize = 32;
+        label.Bold = true;
     }
 }

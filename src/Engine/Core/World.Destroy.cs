@@ -79,19 +79,7 @@ public sealed partial class World
         var all = RentList();
         Gather(obj, all);
         // Everything in the subtree is disabled first, then destroyed, parents before children.
-        for (int i = 0; i < all.Count; i++)
-        {
-            var o = all[i];
-            var comps = o.ComponentList;
-            for (int j = 0; j < comps.Count; j++)
-            {
-                var c = comps[j];
-                if (!c.EnabledCalled) continue;
-                c.EnabledCalled = false;
-                Call(c, Hook.Disable);
-            }
-            Routines.StopAllOf(o);
-        }
+        for (int i = 0; i < all.Count; i++) Disable(all[i]);
         for (int i = 0; i < all.Count; i++)
         {
             var o = all[i];

@@ -289,19 +289,7 @@ public sealed partial class World : IDisposable
         bool parentActive = obj.Parent == null ? obj.World == this : obj.Parent.InHierarchyActive;
         Collect(obj, parentActive, turnedOn, turnedOff);
 
-        for (int i = 0; i < turnedOff.Count; i++)
-        {
-            var o = turnedOff[i];
-            var comps = o.ComponentList;
-            for (int j = 0; j < comps.Count; j++)
-            {
-                var c = comps[j];
-                if (!c.EnabledCalled) continue;
-                c.EnabledCalled = false;
-                Call(c, Hook.Disable);
-            }
-            Routines.StopAllOf(o);
-        }
+        for (int i = 0; i < turnedOff.Count; i++) Disable(turnedOff[i]);
         // All components of the newly active objects are created before any of them is enabled.
         for (int i = 0; i < turnedOn.Count; i++)
         {
@@ -321,6 +309,20 @@ public sealed partial class World : IDisposable
         }
         ReturnList(turnedOn);
         ReturnList(turnedOff);
+    }
+
+    /// <summary>Disable hooks of an object's enabled components; its routines stop.</summary>
+    void Disable(SceneObject o)
+    {
+        var comps = o.ComponentList;
+        for (int j = 0; j < comps.Count; j++)
+        {
+            var c = comps[j];
+            if (!c.EnabledCalled) continue;
+            c.EnabledCalled = false;
+            Call(c, Hook.Disable);
+        }
+        Routines.StopAllOf(o);
     }
 
     static void Collect(SceneObject o, bool parentActive, List<SceneObject> on, List<SceneObject> off)

@@ -40,7 +40,7 @@ public static class PhysicsBench
     static double SandboxFrame(int n, out int fixedSteps)
     {
         using var world = GameBoot.CreateWorld(new GameOptions());
-        world.LoadSceneNow(100);
+        world.LoadSceneNow(Game.Scenes.GameScenes.Sandbox);
         foreach (var p in Grid(n))
         {
             var box = new SceneObject("Bench box") { Layer = GameLayers.Ground };

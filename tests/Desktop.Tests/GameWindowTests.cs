@@ -8,11 +8,11 @@ namespace Desktop.Tests;
 public class GameWindowTests
 {
     [DisplayFact]
-    public void The_training_scene_drawn_for_sixty_frames_shows_the_actor_on_its_ground()
+    public void The_sandbox_drawn_for_sixty_frames_shows_the_actor_on_its_ground()
     {
         var dir = Path.Combine(Path.GetTempPath(), "eb-game-window-" + Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(dir, "shot.png");
-        int exit = Launcher.Start(["--scene", "100", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+        int exit = Launcher.Start(["--scene", "99", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
         Assert.Equal(0, exit);
 
         var image = Raylib.LoadImage(shot);

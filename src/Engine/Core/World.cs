@@ -293,6 +293,8 @@ public sealed partial class World : IDisposable
         // All components of the newly active objects are created before any of them is enabled.
         for (int i = 0; i < turnedOn.Count; i++)
         {
+            // A creation hook may have switched a later object off again: it is created when next shown.
+            if (!turnedOn[i].InHierarchyActive) continue;
             var comps = turnedOn[i].ComponentList;
             for (int j = 0; j < comps.Count; j++)
             {

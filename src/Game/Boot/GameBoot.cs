@@ -22,6 +22,8 @@ public static class GameBoot
     public static World CreateWorld(GameOptions options)
     {
         GameLayers.Ensure();
+        CharacterBehaviours.RegisterAll();
+        Reporting.PlayerReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
         world.AddSystem(new UiSystem());

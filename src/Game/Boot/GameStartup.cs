@@ -11,6 +11,7 @@ public static class GameStartup
     public static GameSession? Prepare(GameOptions options, out string error)
     {
         error = "";
+        Log.Clear(); // the run's report counts this run's problems only
         // Headless runs keep the console for problems; the full log is in the data folder.
         Log.ConsoleMinimum = options.Headless ? LogLevel.Warning : LogLevel.Information;
         var registry = Scenes.GameScenes.CreateRegistry();

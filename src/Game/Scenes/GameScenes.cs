@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using Game.Scenes.Sandbox;
+using TrainingGroundScene = Game.Scenes.Training.TrainingGround;
 
 namespace Game.Scenes;
 
@@ -7,11 +8,14 @@ namespace Game.Scenes;
 public static class GameScenes
 {
     public const int Training = 100;
+    /// <summary>The engine's proving ground: a capsule actor, boxes and a trigger zone.</summary>
+    public const int Sandbox = 99;
 
     public static SceneRegistry CreateRegistry()
     {
         var r = new SceneRegistry();
-        r.Register(Training, "Training", SandboxScene.Build);
+        r.Register(Training, "Training", TrainingGroundScene.Build);
+        r.Register(Sandbox, "Sandbox", SandboxScene.Build);
         return r;
     }
 }

@@ -14,7 +14,7 @@ public sealed class SandboxTests
     static World Start()
     {
         var world = GameBoot.CreateWorld(new GameOptions());
-        world.LoadSceneNow(Scenes.GameScenes.Training);
+        world.LoadSceneNow(Scenes.GameScenes.Sandbox);
         return world;
     }
 

@@ -1,0 +1,236 @@
+using Engine.Input;
+
+namespace Game;
+
+/// <summary>Receives the player map's four actions (started, performed and canceled of each).</summary>
+public interface IPlayerActions
+{
+    void OnMove(InputAction.CallbackContext context);
+    void OnJump(InputAction.CallbackContext context);
+    void OnAttack(InputAction.CallbackContext context);
+    void OnTalent(InputAction.CallbackContext context);
+}
+
+/// <summary>Receives the interface map's ten actions.</summary>
+public interface IUIActions
+{
+    void OnNavigate(InputAction.CallbackContext context);
+    void OnSubmit(InputAction.CallbackContext context);
+    void OnCancel(InputAction.CallbackContext context);
+    void OnPoint(InputAction.CallbackContext context);
+    void OnClick(InputAction.CallbackContext context);
+    void OnScrollWheel(InputAction.CallbackContext context);
+    void OnMiddleClick(InputAction.CallbackContext context);
+    void OnRightClick(InputAction.CallbackContext context);
+    void OnTrackedDevicePosition(InputAction.CallbackContext context);
+    void OnTrackedDeviceOrientation(InputAction.CallbackContext context);
+}
+
+/// <summary>
+/// Typed access to the player's action set "Move": the maps and actions are found by name once,
+/// the whole set is enabled and disabled together. The player makes a fresh one each time it is
+/// enabled; the characters subscribe to the actions' events.
+/// </summary>
+public sealed partial class Move : IDisposable
+{
+    public readonly InputActionSet asset;
+
+    readonly InputActionMap m_Player;
+    internal readonly InputAction m_Player_Move;
+    internal readonly InputAction m_Player_Jump;
+    internal readonly InputAction m_Player_Attack;
+    internal readonly InputAction m_Player_Talent;
+    readonly List<IPlayerActions> m_PlayerActionsCallbackInterfaces = new();
+
+    readonly InputActionMap m_UI;
+    internal readonly InputAction m_UI_Navigate;
+    internal readonly InputAction m_UI_Submit;
+    internal readonly InputAction m_UI_Cancel;
+    internal readonly InputAction m_UI_Point;
+    internal readonly InputAction m_UI_Click;
+    internal readonly InputAction m_UI_ScrollWheel;
+    internal readonly InputAction m_UI_MiddleClick;
+    internal readonly InputAction m_UI_RightClick;
+    internal readonly InputAction m_UI_TrackedDevicePosition;
+    internal readonly InputAction m_UI_TrackedDeviceOrientation;
+    readonly List<IUIActions> m_UIActionsCallbackInterfaces = new();
+
+    int m_KeyboardMouseSchemeIndex = -1;
+    int m_GamepadSchemeIndex = -1;
+    int m_TouchSchemeIndex = -1;
+    int m_JoystickSchemeIndex = -1;
+    int m_XRSchemeIndex = -1;
+
+    /// <summary>Builds the set from the built-in document; it runs on <paramref name="input"/> or, when none, on the running world's input.</summary>
+    public Move(InputSystem? input = null) : this(Document, input) { }
+
+    /// <summary>Builds the set from another document of the same shape (every map and action must exist).</summary>
+    public Move(string document, InputSystem? input)
+    {
+        asset = InputActionSet.FromJson(document, input);
+        m_Player = asset.FindMap("Player", throwIfNotFound: true)!;
+        m_Player_Move = m_Player.FindAction("Move", throwIfNotFound: true)!;
+        m_Player_Jump = m_Player.FindAction("Jump", throwIfNotFound: true)!;
+        m_Player_Attack = m_Player.FindAction("Attack", throwIfNotFound: true)!;
+        m_Player_Talent = m_Player.FindAction("Talent", throwIfNotFound: true)!;
+        m_UI = asset.FindMap("UI", throwIfNotFound: true)!;
+        m_UI_Navigate = m_UI.FindAction("Navigate", throwIfNotFound: true)!;
+        m_UI_Submit = m_UI.FindAction("Submit", throwIfNotFound: true)!;
+        m_UI_Cancel = m_UI.FindAction("Cancel", throwIfNotFound: true)!;
+        m_UI_Point = m_UI.FindAction("Point", throwIfNotFound: true)!;
+        m_UI_Click = m_UI.FindAction("Click", throwIfNotFound: true)!;
+        m_UI_ScrollWheel = m_UI.FindAction("ScrollWheel", throwIfNotFound: true)!;
+        m_UI_MiddleClick = m_UI.FindAction("MiddleClick", throwIfNotFound: true)!;
+        m_UI_RightClick = m_UI.FindAction("RightClick", throwIfNotFound: true)!;
+        m_UI_TrackedDevicePosition = m_UI.FindAction("TrackedDevicePosition", throwIfNotFound: true)!;
+        m_UI_TrackedDeviceOrientation = m_UI.FindAction("TrackedDeviceOrientation", throwIfNotFound: true)!;
+    }
+
+    public void Enable() => asset.Enable();
+    public void Disable() => asset.Disable();
+    public void Dispose() => asset.Dispose();
+
+    // ----- pass-throughs of the set -----
+    public string? bindingMask { get => asset.BindingMask; set => asset.BindingMask = value; }
+    public IReadOnlyList<string>? devices { get => asset.Devices; set => asset.Devices = value; }
+    public IReadOnlyList<ControlScheme> controlSchemes => asset.ControlSchemes;
+    public bool Contains(InputAction action) => asset.Contains(action);
+    public IEnumerator<InputAction> GetEnumerator() => asset.GetEnumerator();
+    public InputAction? FindAction(string actionNameOrId, bool throwIfNotFound = false) => asset.FindAction(actionNameOrId, throwIfNotFound);
+    public InputBinding? FindBinding(string path, out InputAction? action) => asset.FindBinding(path, out action);
+
+    // ----- maps -----
+    public PlayerActions Player => new(this);
+    public UIActions UI => new(this);
+
+    // ----- control schemes (index looked up once) -----
+    public ControlScheme KeyboardMouseScheme => Scheme(ref m_KeyboardMouseSchemeIndex, "Keyboard&Mouse");
+    public ControlScheme GamepadScheme => Scheme(ref m_GamepadSchemeIndex, "Gamepad");
+    public ControlScheme TouchScheme => Scheme(ref m_TouchSchemeIndex, "Touch");
+    public ControlScheme JoystickScheme => Scheme(ref m_JoystickSchemeIndex, "Joystick");
+    public ControlScheme XRScheme => Scheme(ref m_XRSchemeIndex, "XR");
+
+    ControlScheme Scheme(ref int index, string name)
+    {
+        if (index == -1) index = asset.FindControlSchemeIndex(name);
+        return asset.ControlSchemes[index];
+    }
+
+    /// <summary>The "Player" map: Move, Jump, Attack, Talent.</summary>
+    public readonly struct PlayerActions
+    {
+        readonly Move m_Wrapper;
+        public PlayerActions(Move wrapper) => m_Wrapper = wrapper;
+
+        public InputAction Move => m_Wrapper.m_Player_Move;
+        public InputAction Jump => m_Wrapper.m_Player_Jump;
+        public InputAction Attack => m_Wrapper.m_Player_Attack;
+        public InputAction Talent => m_Wrapper.m_Player_Talent;
+        public InputActionMap Get() => m_Wrapper.m_Player;
+        public void Enable() => Get().Enable();
+        public void Disable() => Get().Disable();
+        public bool enabled => Get().Enabled;
+
+        /// <summary>Subscribes the receiver to every action's started, performed and canceled; a receiver is added once.</summary>
+        public void AddCallbacks(IPlayerActions instance)
+        {
+            if (instance == null || m_Wrapper.m_PlayerActionsCallbackInterfaces.Contains(instance)) return;
+            m_Wrapper.m_PlayerActionsCallbackInterfaces.Add(instance);
+            Subscribe(Move, instance.OnMove);
+            Subscribe(Jump, instance.OnJump);
+            Subscribe(Attack, instance.OnAttack);
+            Subscribe(Talent, instance.OnTalent);
+        }
+
+        public void RemoveCallbacks(IPlayerActions instance)
+        {
+            if (!m_Wrapper.m_PlayerActionsCallbackInterfaces.Remove(instance)) return;
+            Unsubscribe(Move, instance.OnMove);
+            Unsubscribe(Jump, instance.OnJump);
+            Unsubscribe(Attack, instance.OnAttack);
+            Unsubscribe(Talent, instance.OnTalent);
+        }
+
+        /// <summary>Replaces every registered receiver with <paramref name="instance"/>.</summary>
+        public void SetCallbacks(IPlayerActions instance)
+        {
+            var list = m_Wrapper.m_PlayerActionsCallbackInterfaces;
+            for (int i = list.Count - 1; i >= 0; i--) RemoveCallbacks(list[i]);
+            AddCallbacks(instance);
+        }
+    }
+
+    /// <summary>The "UI" map: the ten interface actions (the game reads none of them).</summary>
+    public readonly struct UIActions
+    {
+        readonly Move m_Wrapper;
+        public UIActions(Move wrapper) => m_Wrapper = wrapper;
+
+        public InputAction Navigate => m_Wrapper.m_UI_Navigate;
+        public InputAction Submit => m_Wrapper.m_UI_Submit;
+        public InputAction Cancel => m_Wrapper.m_UI_Cancel;
+        public InputAction Point => m_Wrapper.m_UI_Point;
+        public InputAction Click => m_Wrapper.m_UI_Click;
+        public InputAction ScrollWheel => m_Wrapper.m_UI_ScrollWheel;
+        public InputAction MiddleClick => m_Wrapper.m_UI_MiddleClick;
+        public InputAction RightClick => m_Wrapper.m_UI_RightClick;
+        public InputAction TrackedDevicePosition => m_Wrapper.m_UI_TrackedDevicePosition;
+        public InputAction TrackedDeviceOrientation => m_Wrapper.m_UI_TrackedDeviceOrientation;
+        public InputActionMap Get() => m_Wrapper.m_UI;
+        public void Enable() => Get().Enable();
+        public void Disable() => Get().Disable();
+        public bool enabled => Get().Enabled;
+
+        public void AddCallbacks(IUIActions instance)
+        {
+            if (instance == null || m_Wrapper.m_UIActionsCallbackInterfaces.Contains(instance)) return;
+            m_Wrapper.m_UIActionsCallbackInterfaces.Add(instance);
+            Subscribe(Navigate, instance.OnNavigate);
+            Subscribe(Submit, instance.OnSubmit);
+            Subscribe(Cancel, instance.OnCancel);
+            Subscribe(Point, instance.OnPoint);
+            Subscribe(Click, instance.OnClick);
+            Subscribe(ScrollWheel, instance.OnScrollWheel);
+            Subscribe(MiddleClick, instance.OnMiddleClick);
+            Subscribe(RightClick, instance.OnRightClick);
+            Subscribe(TrackedDevicePosition, instance.OnTrackedDevicePosition);
+            Subscribe(TrackedDeviceOrientation, instance.OnTrackedDeviceOrientation);
+        }
+
+        public void RemoveCallbacks(IUIActions instance)
+        {
+            if (!m_Wrapper.m_UIActionsCallbackInterfaces.Remove(instance)) return;
+            Unsubscribe(Navigate, instance.OnNavigate);
+            Unsubscribe(Submit, instance.OnSubmit);
+            Unsubscribe(Cancel, instance.OnCancel);
+            Unsubscribe(Point, instance.OnPoint);
+            Unsubscribe(Click, instance.OnClick);
+            Unsubscribe(ScrollWheel, instance.OnScrollWheel);
+            Unsubscribe(MiddleClick, instance.OnMiddleClick);
+            Unsubscribe(RightClick, instance.OnRightClick);
+            Unsubscribe(TrackedDevicePosition, instance.OnTrackedDevicePosition);
+            Unsubscribe(TrackedDeviceOrientation, instance.OnTrackedDeviceOrientation);
+        }
+
+        public void SetCallbacks(IUIActions instance)
+        {
+            var list = m_Wrapper.m_UIActionsCallbackInterfaces;
+            for (int i = list.Count - 1; i >= 0; i--) RemoveCallbacks(list[i]);
+            AddCallbacks(instance);
+        }
+    }
+
+    static void Subscribe(InputAction action, Action<InputAction.CallbackContext> handler)
+    {
+        action.started += handler;
+        action.performed += handler;
+        action.canceled += handler;
+    }
+
+    static void Unsubscribe(InputAction action, Action<InputAction.CallbackContext> handler)
+    {
+        action.started -= handler;
+        action.performed -= handler;
+        action.canceled -= handler;
+    }
+}

@@ -1,0 +1,47 @@
+using Engine.Assets;
+
+namespace Game;
+
+/// <summary>
+/// Designer numbers of the character side, content/Tuning/Characters.json: the camera shake of a
+/// melee hit and the look of the dust puffs. Read once per asset library.
+/// </summary>
+public sealed class CharacterTuning
+{
+    public const string Path = "Tuning/Characters";
+
+    /// <summary>Camera shake when a swing hits something.</summary>
+    public float hitShakeAmplitude;
+    public float hitShakeDuration;
+    public DustTuning dust = new();
+
+    static CharacterTuning? _cached;
+    static AssetLibrary? _cachedFrom;
+
+    public static CharacterTuning Current
+    {
+        get
+        {
+            var lib = AssetLibrary.Current;
+            if (_cached != null && ReferenceEquals(_cachedFrom, lib)) return _cached;
+            _cachedFrom = lib;
+            _cached = lib.TryLoad<CharacterTuning>(Path, out var t) ? t : new CharacterTuning();
+            return _cached;
+        }
+    }
+}
+
+/// <summary>A dust puff: a few grey circles spreading and fading.</summary>
+public sealed class DustTuning
+{
+    public float lifetime;
+    public int puffs;
+    public float startRadius;
+    public float endRadius;
+    /// <summary>Horizontal spread of the outermost puff at the end, units.</summary>
+    public float spread;
+    /// <summary>How far the puffs rise over their life, units.</summary>
+    public float rise;
+    public string color = "#B4B0A8";
+    public int sortingOrder;
+}

@@ -1,0 +1,71 @@
+using Engine.Cameras;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Game.Boot;
+
+namespace Game;
+
+/// <summary>
+/// Receives the player's animation events; it sits on the animated child, beside the Animator.
+/// <see cref="AttackTrigger"/> is the melee hit of the combo clips.
+/// </summary>
+public class PlayerAnimationTrigger : Component
+{
+    public Player? player;
+
+    readonly List<Collider> _hits = new();
+
+    protected override void OnStart()
+    {
+        player = GetInParent<Player>();
+        if (player == null) Log.Error("Not Found Player");
+    }
+
+    /// <summary>
+    /// The melee hit: every collider in the attack circle is handled in turn, so an actor with two
+    /// colliders in it is hit twice. The player's stats hit each living actor's stats on the enemy
+    /// layer with the player's extra damage; a swing that hits shakes the camera.
+    /// </summary>
+    public virtual void AttackTrigger()
+    {
+        var p = player;
+        var own = p?._stat;
+        if (p == null || own == null) return;
+        var centre = p.attackCheck?.Position ?? p.Transform.Position;
+        _hits.Clear();
+        Physics.OverlapCircleAll(centre, p.attackCheckRadius, Layers.All, _hits);
+        bool hit = false;
+        for (int i = 0; i < _hits.Count; i++)
+        {
+            var col = _hits[i];
+            // The tutorial's first-hit note, the elemental bosses' combat hub and the weapon's item
+            // effects join here with their own features.
+            var actor = col.AttachedBody?.Owner ?? col.Owner;
+            if (actor.Layer != GameLayers.Enemy) continue;
+            var target = actor.Get<CharacterStat>();
+            if (target == null || target == own || target.isDeath) continue;
+            own.DoDamage(target, p.extraDam);
+            // Knock-back rides on the enemy's effects component, which comes with the enemies.
+            hit = true;
+        }
+        if (hit) ShakeOnHit();
+    }
+
+    /// <summary>The Warrior's sword throw: the sword skill makes its sword (it comes with the skill).</summary>
+    public void ThrowSword()
+    {
+    }
+
+    /// <summary>An empty event some clips call.</summary>
+    public void AnimationTrigger()
+    {
+    }
+
+    protected static void ShakeOnHit()
+    {
+        var t = CharacterTuning.Current;
+        if (t.hitShakeAmplitude <= 0f) return;
+        Camera.Main?.Shake(t.hitShakeAmplitude, t.hitShakeDuration);
+    }
+}

@@ -1,0 +1,45 @@
+using Engine.Serialization;
+
+namespace Game;
+
+/// <summary>
+/// The profile a scene starts from until the save manager exists: the all-defaults save document,
+/// read back through the same JSON form the save manager reads, and taken into the player the
+/// way a load does (attributes and stat set-up first, then the player's record).
+/// </summary>
+public static class NewGameProfile
+{
+    /// <summary>The document of a fresh profile.</summary>
+    public static string DefaultDocument() => SaveJson.Serialize(new GameData());
+
+    /// <summary>A stored document, or a new game when there is none (empty or absent text).</summary>
+    public static GameData Read(string? document) =>
+        SaveJson.Deserialize<GameData>(string.IsNullOrEmpty(document) ? DefaultDocument() : document);
+
+    /// <summary>Loads a new-game profile into <paramref name="player"/>; the scene calls it once the player is in the world.</summary>
+    public static GameData Apply(Player player)
+    {
+        var data = Read(null);
+        Apply(player, data);
+        return data;
+    }
+
+    /// <summary>The save manager's two loads: base attributes, points and stat set-up; then the player's record.</summary>
+    public static void Apply(Player player, GameData data)
+    {
+        var stats = player._stat ?? player.Get<PlayerStats>();
+        var saved = data.playerData;
+        if (stats != null)
+        {
+            SetBase(stats, StatType.strength, saved.stats.strength);
+            SetBase(stats, StatType.agility, saved.stats.agility);
+            SetBase(stats, StatType.intelligence, saved.stats.intelligence);
+            SetBase(stats, StatType.vitality, saved.stats.vitality);
+            player.point = saved.pointCanAdd;
+            stats.Setup();
+        }
+        player.Setup(saved);
+    }
+
+    static void SetBase(PlayerStats stats, StatType type, int value) => stats.StatModifier(type)?.SetDefaultValue(value);
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
+using Engine.UI;
+using Xunit;
+
+namespace Game.Tests.Hud;
+
+[Collection("World")]
+public sealed class FloatingTextTests
+{
+    static (ObjectsPool pool, TextManager texts) Services(World world)
+    {
+        var pool = world.CreateObject("ObjectsPool").Add<ObjectsPool>();
+        var texts = world.CreateObject("TextManager").Add<TextManager>();
+        return (pool, texts);
+    }
+
+    [Fact]
+    public void A_text_rises_hides_after_its_second_and_is_shown_again_for_the_next_text()
+    {
+        using var world = HudWorld.Create();
+        var (pool, texts) = Services(world);
+
+        texts.ShowText(new Vector2(2f, 1f), "+10 Exp", new Rgba(0, 255, 0), Rgba.Black, 10f, FontStyle.Normal);
+        var first = Assert.Single(pool.poolObject);
+        var start = first.Transform.Position;
+        Assert.InRange(start.X, 1.5f, 2.5f);
+        Assert.InRange(start.Y, 1.5f, 2.5f);
+
+        world.Seconds(0.5f);
+        Assert.True(first.ActiveSelf);
+        Assert.True(first.Transform.Position.Y > start.Y + 0.3f, "the text rises while shown");
+        Assert.Null(pool.GetPoolObject());
+
+        world.Seconds(0.6f);
+        Assert.False(first.ActiveSelf);
+        Assert.Same(first, pool.GetPoolObject());
+
+        texts.ShowText(new Vector2(-4f, 0f), "Miss", Rgba.White, Rgba.Black, 10f, FontStyle.Italic);
+        Assert.Same(first, Assert.Single(pool.poolObject));
+        Assert.True(first.ActiveSelf);
+        Assert.InRange(first.Transform.Position.X, -4.5f, -3.5f);
+        var label = first.Get<TextHolder>()!.textMesh!;
+        Assert.Equal("Miss", label.Text);
+        Assert.True(label.Italic);
+    }
+
+    [Fact]
+    public void With_every_text_shown_a_new_one_grows_the_pool_and_each_copy_has_its_own_label()
+    {
+        using var world = HudWorld.Create();
+        var (pool, texts) = Services(world);
+
+        texts.ShowText(Vector2.Zero, "-12", new Rgba(255, 244, 0), Rgba.Black, 12f, FontStyle.Bold);
+        texts.ShowText(Vector2.Zero, "+5 HP", new Rgba(0, 255, 0), Rgba.Black, 10f, FontStyle.Normal);
+
+        Assert.Equal(2, pool.poolObject.Count);
+        var crit = pool.poolObject[0].Get<TextHolder>()!.textMesh!;
+        var heal = pool.poolObject[1].Get<TextHolder>()!.textMesh!;
+        Assert.NotSame(crit, heal);
+        Assert.Equal("-12", crit.Text);
+        Assert.True(crit.Bold);
+        Assert.True(crit.FontSize > heal.FontSize, "a critical number is drawn larger");
+        Assert.Equal("+5 HP", heal.Text);
+        Assert.Equal(new Rgba(0, 255, 0), heal.Color with { A = 255 });
+    }
+
+    [Theory]
+    [InlineData(Element.None, 255, 255, 255, 0, 0, 0, 0)]
+    [InlineData(Element.Fire, 255, 165, 0, 0, 0, 0, 255)]
+    [InlineData(Element.Water, 127, 255, 212, 0, 0, 0, 255)]
+    [InlineData(Element.Wind, 144, 238, 144, 255, 255, 255, 255)]
+    [InlineData(Element.Crystal, 0, 255, 255, 255, 255, 255, 255)]
+    [InlineData(Element.Leaf, 0, 255, 127, 0, 0, 0, 255)]
+    public void Damage_numbers_take_the_element_colours(Element element, byte r, byte g, byte b, byte or, byte og, byte ob, byte oa)
+    {
+        using var world = HudWorld.Create();
+        var (pool, texts) = Services(world);
+
+        texts.ShowTextDamageByElement(Vector2.Zero, "-30", element);
+
+        var label = Assert.Single(pool.poolObject).Get<TextHolder>()!.textMesh!;
+        Assert.Equal(new Rgba(r, g, b), label.Color with { A = 255 });
+        Assert.Equal(new Rgba(or, og, ob, oa), label.OutlineColor);
+        Assert.Equal(TextManager.DamageTextSize * HudTuning.Current.floatingText.pixelsPerSize, label.FontSize);
+    }
+
+    [Fact]
+    public void A_second_pool_or_text_manager_removes_itself_and_the_pool_survives_a_scene_load()
+    {
+        using var world = HudWorld.Create();
+        var (pool, texts) = Services(world);
+        var pool2 = world.CreateObject("ObjectsPool 2").Add<ObjectsPool>();
+        var texts2 = world.CreateObject("TextManager 2").Add<TextManager>();
+        world.Step(HudWorld.Frame);
+
+        Assert.Same(pool, ObjectsPool.instance);
+        Assert.Same(texts, TextManager.instance);
+        Assert.True(pool2.Owner.IsDestroyed);
+        Assert.True(texts2.Owner.IsDestroyed);
+        Assert.True(pool.Owner.SurvivesSceneLoads);
+    }
+}

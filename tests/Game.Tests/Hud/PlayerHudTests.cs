@@ -1,0 +1,97 @@
+using Engine.Input;
+using Engine.UI;
+using Xunit;
+
+namespace Game.Tests.Hud;
+
+[Collection("World")]
+public sealed class PlayerHudTests
+{
+    [Fact]
+    public void Holding_the_on_screen_right_button_holds_the_d_key()
+    {
+        using var world = HudWorld.Create();
+        var hud = PlayerHud.Build(world);
+        world.Step(HudWorld.Frame);
+        var input = world.GetSystem<InputSystem>()!;
+        var centre = hud.rightButton!.Rect.Center;
+
+        input.SetPointer(new PointerState { Position = centre, Down = true, Pressed = true });
+        world.Step(HudWorld.Frame);
+        world.Step(HudWorld.Frame);
+        Assert.True(hud.rightButton.IsHeld);
+        Assert.True(input.Keyboard.IsKeyDown("d"));
+        Assert.False(input.Keyboard.IsKeyDown("a"));
+
+        input.SetPointer(new PointerState { Position = centre, Down = false, Released = true });
+        world.Step(HudWorld.Frame);
+        world.Step(HudWorld.Frame);
+        Assert.False(input.Keyboard.IsKeyDown("d"));
+    }
+
+    [Fact]
+    public void The_buttons_stand_for_their_keys_and_sit_inside_the_canvas_without_overlapping()
+    {
+        using var world = HudWorld.Create();
+        var hud = PlayerHud.Build(world);
+        world.Step(HudWorld.Frame);
+
+        Assert.Equal("<Keyboard>/a", hud.leftButton!.ControlPath);
+        Assert.Equal("<Keyboard>/space", hud.jumpButton!.ControlPath);
+        Assert.Equal("<Keyboard>/j", hud.attackButton!.ControlPath);
+        Assert.Equal("<Keyboard>/l", hud.talentButton!.ControlPath);
+
+        var all = new Widget[] { hud.leftButton, hud.rightButton!, hud.jumpButton, hud.attackButton, hud.talentButton, hud.skill1!, hud.skill2!, hud.skill3! };
+        for (int i = 0; i < all.Length; i++)
+        {
+            var r = all[i].Rect;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= 960 && r.Bottom <= 540, $"{all[i].Name} at {r}");
+            for (int j = i + 1; j < all.Length; j++)
+            {
+                // Round buttons: the centres are further apart than the radii.
+                float gap = (all[i].Rect.Center - all[j].Rect.Center).Length() - (r.Width + all[j].Rect.Width) * 0.5f;
+                Assert.True(gap > 4f, $"{all[i].Name} and {all[j].Name} touch");
+            }
+        }
+        Assert.Equal("0", hud.coinText!.Text);
+        Assert.Equal("0", hud.healPotionText!.Text);
+
+        // The content file itself is read (not the built-in values) and names only known icons.
+        var tuning = Engine.Assets.AssetLibrary.Current.Load<HudTuning>(HudTuning.ResourcePath);
+        Assert.Equal(8, tuning.buttons.Count);
+        foreach (var b in tuning.buttons)
+            Assert.True(b.icon == "" || HudIcons.ByName(b.icon) != null, b.name);
+    }
+
+    [Fact]
+    public void The_hud_hands_its_widgets_to_the_registry_player_and_shows_its_coins_health_and_experience()
+    {
+        using var world = HudWorld.Create();
+        var hud = PlayerHud.Build(world, () => 0.5f, () => 1.2f);
+        var hero = new Engine.Core.SceneObject("Warrior") { Tag = "Player" };
+        var player = hero.Add<global::Game.Player>();
+        var stats = hero.Add<PlayerStats>();
+        world.Add(hero);
+        world.CreateObject("PlayerManager").Add<PlayerManager>().player = player;
+        player._stat = stats;
+        player.maxExp = 2000;
+        player.currentCurrency = 35;
+        stats.currentExp = 500f;
+        world.Step(HudWorld.Frame);
+        stats.maxHp = 100;
+        stats.currentHealth = 40;
+        world.Step(HudWorld.Frame);
+
+        Assert.Same(player, hud.player);
+        Assert.Same(hud.levelText, player.levelText);
+        Assert.Same(hud.healPotionText, player.quantityHealPotion);
+        Assert.Same(hud.skill2, player.skill2);
+        Assert.Same(hud.expBar, player.expbar_UI);
+        Assert.Equal("35", hud.coinText!.Text);
+        Assert.Equal(0.4f, hud.healthBar!.slider!.Value, 3);
+        Assert.Equal(0.25f, hud.expBar!.slider!.Value, 3);
+        Assert.Equal(0.5f, hud.talentCooldown!.FillAmount);
+        Assert.Equal("2", hud.cooldownText!.Text);
+        Assert.True(hud.cooldownText.Visible);
+    }
+}

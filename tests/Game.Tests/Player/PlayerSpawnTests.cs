@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Engine.Core;
+using Game.Boot;
+using Game.Reporting;
+using Xunit;
+
+namespace Game.Tests.PlayerControl;
+
+[Collection("World")]
+public sealed class PlayerSpawnTests
+{
+    [Fact]
+    public void The_spawner_shows_the_selected_character_and_follows_a_new_selection()
+    {
+        Prefs.DeleteAll();
+        Prefs.SetInt("gameNo", 1);
+        Prefs.SetInt("1 characterSelected", 0);
+        using var world = GameBoot.CreateWorld(new GameOptions());
+        var registry = new SceneObject("PlayerManager");
+        registry.Add<PlayerManager>();
+        world.Add(registry);
+
+        var root = new SceneObject("PlayerSpawn");
+        var players = new Game.Player[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var o = PlayerTemplate.Build((CharactersType)i);
+            o.SetParent(root);
+            o.Transform.LocalPosition = new(i * 3f, 2f);
+            players[i] = o.Get<Game.Player>()!;
+        }
+        var spawn = root.Add<PlayerSpawn>();
+        spawn.listPlayer = players;
+        world.Add(root);
+        foreach (var p in players) NewGameProfile.Apply(p);
+        try
+        {
+            world.Step(1f / 60f);
+            Assert.IsType<Warrior>(spawn.player);
+            Assert.Same(spawn.player, PlayerManager.instance!.player);
+            Assert.True(players[0].Owner.ActiveInHierarchy);
+            Assert.False(players[2].Owner.ActiveInHierarchy);
+
+            var second = new SceneObject("PlayerSpawn 2");
+            second.Add<PlayerSpawn>();
+            world.Add(second);
+
+            Prefs.SetInt("1 characterSelected", 2);
+            world.Step(1f / 60f);
+            world.Step(1f / 60f);
+            Assert.Same(spawn, PlayerSpawn.instance);
+            Assert.True(second.IsDestroyed);
+            Assert.IsType<Doravi>(spawn.player);
+            Assert.False(players[0].Owner.ActiveInHierarchy);
+            Assert.True(players[2].Owner.ActiveInHierarchy);
+
+            PlayerReport.Register();
+            using var doc = JsonDocument.Parse(RunReport.Build(world, 2));
+            var member = doc.RootElement.GetProperty("player");
+            Assert.Equal("DORAVI", member.GetProperty("character").GetString());
+            Assert.Equal(1, member.GetProperty("level").GetInt32());
+            Assert.Equal(50, member.GetProperty("maxHp").GetInt32());
+            Assert.False(member.GetProperty("isDeath").GetBoolean());
+            Assert.Equal(JsonValueKind.Array, member.GetProperty("playerStates").ValueKind);
+            Assert.True(member.GetProperty("CanSkill").GetBoolean());
+        }
+        finally
+        {
+            Prefs.DeleteAll();
+        }
+    }
+}

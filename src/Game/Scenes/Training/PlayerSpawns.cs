@@ -9,13 +9,16 @@ namespace Game.Scenes;
 /// </summary>
 public static class PlayerSpawns
 {
+    /// <summary>Markers give where the feet stand; a character's object is the centre of its body.</summary>
+    public static Vector2 BodyCentre(Vector2 feet) =>
+        feet + new Vector2(0f, PlayerTuning.Current.For(CharactersType.WARRIOR).capsuleHeight / 2f + 0.05f);
+
     static readonly CharactersType[] Characters = [CharactersType.WARRIOR, CharactersType.ARCHER, CharactersType.DORAVI];
 
     /// <summary>The character now shown, at <paramref name="spawn"/>.</summary>
     public static Player? Ensure(World world, Vector2 feet, PlayerHud? hud)
     {
-        // Markers give where the feet stand; a character's object is the centre of its body.
-        var spawn = feet + new Vector2(0f, PlayerTuning.Current.For(CharactersType.WARRIOR).capsuleHeight / 2f + 0.05f);
+        var spawn = BodyCentre(feet);
         var existing = PlayerSpawn.instance;
         if (existing != null)
         {

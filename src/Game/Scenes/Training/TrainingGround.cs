@@ -25,7 +25,7 @@ public static class TrainingGround
 
         var spawn = MarkerOr(map, "spawn", new Vector2(1.5f, map.Rows));
         var revive = world.CreateObject("Revive Point");
-        revive.Transform.LocalPosition = MarkerOr(map, "revive", spawn);
+        revive.Transform.LocalPosition = PlayerSpawns.BodyCentre(MarkerOr(map, "revive", spawn));
         revive.Add<PositionRevive>().revivePoint = revive.Transform;
 
         if (PlayerManager.instance == null)
@@ -44,8 +44,9 @@ public static class TrainingGround
         cameraObject.Transform.LocalPosition = spawn;
         var camera = cameraObject.Add<Camera>();
         var follow = cameraObject.Add<CameraFollow>();
-        float halfHeight = camera.ViewHeight / 2f;
-        follow.SetBounds(new Vector2(min.X + 8f, 1f + halfHeight - 1.5f), new Vector2(max.X - 8f, max.Y + halfHeight));
+        // The view never shows past the map's ends (a 16:9 window; wider ones see a little more).
+        float halfHeight = camera.ViewHeight / 2f, halfWidth = halfHeight * 16f / 9f;
+        follow.SetBounds(new Vector2(min.X + halfWidth, halfHeight - 1.5f), new Vector2(max.X - halfWidth, max.Y + halfHeight));
         if (player != null) camera.Follow(player.Owner, snap: true);
     }
 

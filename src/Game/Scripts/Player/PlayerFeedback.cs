@@ -34,7 +34,10 @@ internal static class PlayerFeedback
     /// <summary>The bar shows the current experience.</summary>
     public static void ShowExpBar(Player p) => p.expbar_UI?.UpdateExp(p._stat?.currentExp ?? 0f);
 
-    public static void SetExpBarMax(Player p, int max) => p.expbar_UI?.Initialize(max);
+    public static void SetExpBarMax(Player p, int max)
+    {
+        if (p.expbar_UI != null) p.expbar_UI.maxExp = max;
+    }
 
     // The hit flash, the tinted slash and the level-up burst belong to the actor's effects, which
     // play them once they exist; the calls stay here so the callers keep their order.

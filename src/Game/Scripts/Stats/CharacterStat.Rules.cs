@@ -108,8 +108,7 @@ public partial class CharacterStat
         return shown;
     }
 
-    /// <summary>The white italic "Miss" over the actor. Wired when the floating texts exist.</summary>
-    protected void ShowMiss()
-    {
-    }
+    /// <summary>The white italic "Miss" over the actor.</summary>
+    protected void ShowMiss() =>
+        TextManager.instance?.ShowText(Transform.Position, "Miss", Engine.Maths.Rgba.White, Engine.Maths.Rgba.Black, 10f, Engine.UI.FontStyle.Italic);
 }

@@ -23,7 +23,9 @@ public static class GameBoot
     {
         GameLayers.Ensure();
         CharacterBehaviours.RegisterAll();
+        EnemyBehaviours.RegisterAll();
         Reporting.PlayerReport.Register();
+        Reporting.EnemyReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
         world.AddSystem(new UiSystem());

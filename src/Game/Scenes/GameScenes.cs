@@ -8,6 +8,8 @@ namespace Game.Scenes;
 public static class GameScenes
 {
     public const int Training = 100;
+    /// <summary>One of each regular enemy kind, and a training dummy.</summary>
+    public const int EnemyStage = 101;
     /// <summary>The engine's proving ground: a capsule actor, boxes and a trigger zone.</summary>
     public const int Sandbox = 99;
 
@@ -15,6 +17,7 @@ public static class GameScenes
     {
         var r = new SceneRegistry();
         r.Register(Training, "Training", TrainingGroundScene.Build);
+        r.Register(EnemyStage, "Enemies", Stages.EnemyStage.Build);
         r.Register(Sandbox, "Sandbox", SandboxScene.Build);
         return r;
     }

@@ -1,0 +1,46 @@
+using System.Text.Json;
+using Engine.Core;
+
+namespace Game.Reporting;
+
+/// <summary>
+/// The report's "enemies" member: every enemy of the scene, fighting, frozen or dead, with its
+/// state, health and active statuses; the training dummy adds its damage counters.
+/// </summary>
+public static class EnemyReport
+{
+    public static void Register() => RunReport.AddSection(Write);
+
+    static void Write(Utf8JsonWriter w, World world)
+    {
+        w.WriteStartArray("enemies");
+        foreach (var e in world.FindAll<Enemy>(includeInactive: true))
+        {
+            if (e.IsDestroyed) continue;
+            var stats = e.Get<EnemyStats>();
+            var pos = e.Transform.Position;
+            w.WriteStartObject();
+            w.WriteString("name", e.Owner.Name);
+            w.WriteString("kind", e.GetType().Name);
+            w.WriteNumber("x", Math.Round(pos.X, 4));
+            w.WriteNumber("y", Math.Round(pos.Y, 4));
+            w.WriteString("state", e.anim?.CurrentState?.Name ?? "");
+            w.WriteNumber("currentHealth", stats?.currentHealth ?? 0);
+            w.WriteNumber("maxHp", stats?.maxHp ?? 0);
+            w.WriteBoolean("isDeath", stats?.isDeath ?? false);
+            w.WriteBoolean("active", e.Owner.ActiveInHierarchy);
+            w.WriteStartArray("elementsEffected");
+            if (stats != null)
+                for (int i = 0; i < stats.elementsEffected.Count; i++) w.WriteStringValue(stats.elementsEffected[i].ToString());
+            w.WriteEndArray();
+            if (e is Tranning_Dummy && stats != null)
+            {
+                w.WriteNumber("lastHitDmg", stats.lastHitDmg);
+                w.WriteNumber("dps", stats.dps);
+                w.WriteNumber("totalDmg", stats.totalDmg);
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+}

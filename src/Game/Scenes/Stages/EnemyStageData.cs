@@ -1,0 +1,24 @@
+namespace Game.Scenes.Stages;
+
+/// <summary>The enemy stage's placements and the player's elemental kit (content/Stages/EnemyStage.json).</summary>
+public sealed class EnemyStageData
+{
+    public string comment = "";
+    public List<EnemyTuning.Placement> placements = new();
+    public List<Chance> playerChances = new();
+    public List<Element> elements = new();
+    public float elementSeconds = 6f;
+
+    public sealed class Chance
+    {
+        public StatType statType;
+        public int baseValue;
+    }
+
+    public EnemyTuning.Placement? For(string kind)
+    {
+        foreach (var p in placements)
+            if (string.Equals(p.kind, kind, StringComparison.OrdinalIgnoreCase)) return p;
+        return null;
+    }
+}

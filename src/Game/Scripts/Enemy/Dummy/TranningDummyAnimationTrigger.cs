@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>The dummy's animation-event receiver: its clips fire no events.</summary>
+public class TranningDummyAnimationTrigger : Component
+{
+}

@@ -1,0 +1,66 @@
+using Engine.Diagnostics;
+
+namespace Game;
+
+// The links from the enemy's stats to the components other parts of the enemy provide: its
+// Enemy, effects, status icons and element badge. The effects component, the status visuals
+// (burn, stun, freeze, shock), the status icon row and the element badge are wired here once they
+// exist; until then those calls do nothing and the numbers, counters and effects still apply.
+public partial class EnemyStats
+{
+    void FindEnemy()
+    {
+        enemy = Get<Enemy>();
+        if (enemy == null) Log.Error("Enemy NULL");
+    }
+
+    void ShowElementIcon()
+    {
+    }
+
+    /// <summary>The actor whose speed the Leaf effect slows.</summary>
+    Entity? Actor => enemy ?? Get<Entity>();
+
+    /// <summary>
+    /// The burn visual from the origin's burn template at the collider centre (unless one is already
+    /// on the enemy): it lasts the duration and each of its ticks deals magic damage of
+    /// 0.2 × the origin's damage + this enemy's intelligence.
+    /// </summary>
+    void StartBurn(PlayerStats origin, float duration)
+    {
+    }
+
+    /// <summary>The burn damage of one tick.</summary>
+    public int BurnDamage(PlayerStats origin) =>
+        RoundDamage(0.2f * (origin.damage?.GetValue() ?? 0) + (intelligence?.GetValue() ?? 0));
+
+    /// <summary>The stun visual from the origin's stun template at the collider's top centre; it stuns for the duration.</summary>
+    void StartStun(PlayerStats origin, float duration)
+    {
+    }
+
+    /// <summary>The freeze visual from the origin's freeze template at the collider centre, frozen for the duration.</summary>
+    void StartFreeze(PlayerStats origin, float duration)
+    {
+    }
+
+    void ShowStatusIcon(Element element, float duration)
+    {
+    }
+
+    void EnemyDamaged() => enemy?.Damage();
+
+    void EnemyStops() => enemy?.ZeroVelocity();
+
+    void EnemyDies() => enemy?.Die();
+
+    /// <summary>Hit flash and the slash tinted by the element, for 0.17 s.</summary>
+    void PlayHitEffects(Element element)
+    {
+    }
+
+    /// <summary>Hit flash for 0.17 s.</summary>
+    void PlayHitFlash()
+    {
+    }
+}

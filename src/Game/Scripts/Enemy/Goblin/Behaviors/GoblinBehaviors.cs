@@ -1,0 +1,36 @@
+using Engine.Animation;
+
+namespace Game;
+
+// The Goblin's state behaviours: the shared walking pattern.
+
+public sealed class GoblinIdleBehavior : WalkerIdleBehavior<Goblin_Enemy>
+{
+    protected override string Kind => "Goblin";
+}
+
+public sealed class GoblinMoveBehavior : WalkerMoveBehavior<Goblin_Enemy>
+{
+    protected override string Kind => "Goblin";
+}
+
+public sealed class GoblinPetrolBehavior : WalkerPetrolBehavior<Goblin_Enemy>
+{
+    protected override string Kind => "Goblin";
+    protected override bool LogsCanAttack => true;
+}
+
+public sealed class GoblinAttackBehavior : WalkerAttackBehavior<Goblin_Enemy>
+{
+    protected override string Kind => "Goblin";
+}
+
+public sealed class GoblinHurtBehavior : WalkerHurtBehavior<Goblin_Enemy>
+{
+    protected override string Kind => "Goblin";
+}
+
+public sealed class GoblinDeathBehavior : WalkerDeathBehavior<Goblin_Enemy>
+{
+    protected override string Kind => "Goblin";
+}

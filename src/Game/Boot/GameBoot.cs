@@ -29,7 +29,11 @@ public static class GameBoot
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
         world.AddSystem(new UiSystem());
-        world.AddSystem(new PhysicsSystem());
+        var physics = world.AddSystem(new PhysicsSystem());
+        // Fighters pass through each other: hits come from attack circles and projectiles, and a
+        // body blocking the way would pin the player against the first enemy or the dummy.
+        physics.SetLayerCollision(GameLayers.Player, GameLayers.Enemy, false);
+        physics.SetLayerCollision(GameLayers.Enemy, GameLayers.Enemy, false);
         world.AddSystem(new AnimationSystem());
         world.AddSystem(new CameraSystem());
         world.AddSystem(new AudioSystem());

@@ -10,27 +10,28 @@ public sealed class ComboTests
     [InlineData(CharactersType.WARRIOR, "Attack1", "Attack2", "Attack3")]
     [InlineData(CharactersType.ARCHER, "MeleeAtk1", "MeleeAtk2", "shoot")]
     [InlineData(CharactersType.DORAVI, "attack1", "attack2", "attack3")]
-    public void A_held_attack_advances_the_chain_one_state_a_frame(CharactersType type, string one, string two, string three)
+    public void A_held_attack_plays_each_swing_through_before_chaining_the_next(CharactersType type, string one, string two, string three)
     {
         using var w = new CharacterWorld(type);
         w.Down("j");
-        string[] seen = new string[5];
-        for (int i = 0; i < seen.Length; i++)
-        {
-            w.Steps(1);
-            seen[i] = w.State;
-        }
-        Assert.Equal([one, two, three, one, two], seen);
+        w.Steps(1);
+        Assert.Equal(one, w.State);
+        // A swing is not cut short while the key is held: it reaches its hit frame first.
+        w.Steps(5);
+        Assert.Equal(one, w.State);
         Assert.True(w.Player.Attacking);
         Assert.False(w.Player.canMove);
         Assert.Equal(BodyConstraints.FreezeAll, w.Player.rb!.Constraints);
+        Assert.True(w.StepUntil(two, 120));
+        Assert.True(w.StepUntil(three, 120));
+        Assert.True(w.StepUntil(one, 120));
 
         // Released, the current swing plays out and the machine returns to idle.
         w.Up("j");
         w.Steps(1);
         Assert.False(w.Player.Attacking);
-        Assert.Equal(two, w.State);
-        Assert.True(w.StepUntil("idle", 60));
+        Assert.Equal(one, w.State);
+        Assert.True(w.StepUntil("idle", 120));
         Assert.True(w.Player.canMove);
     }
 

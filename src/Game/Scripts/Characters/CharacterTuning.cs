@@ -13,6 +13,8 @@ public sealed class CharacterTuning
     /// <summary>Camera shake when a swing hits something.</summary>
     public float hitShakeAmplitude;
     public float hitShakeDuration;
+    /// <summary>How far through a swing (normalized time) a held attack chains into the next one.</summary>
+    public float comboChainAt = 0.9f;
     public DustTuning dust = new();
 
     static CharacterTuning? _cached;

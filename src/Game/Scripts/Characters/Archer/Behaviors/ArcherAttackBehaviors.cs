@@ -44,7 +44,7 @@ public sealed class ArcherAttackOneBehavior : ArcherStateBehaviour
 
     protected override void Update(Animator a, Archer p, StateInfo info)
     {
-        if (p.Attacking) a.Play("MeleeAtk2");
+        if (p.Attacking && ComboChain.Ready(info)) a.Play("MeleeAtk2");
     }
 
     protected override void Exit(Animator a, Archer p, StateInfo info) => Unlock(p);
@@ -61,7 +61,7 @@ public sealed class ArcherAttackTwoBehavior : ArcherStateBehaviour
 
     protected override void Update(Animator a, Archer p, StateInfo info)
     {
-        if (p.Attacking) a.Play("shoot");
+        if (p.Attacking && ComboChain.Ready(info)) a.Play("shoot");
     }
 
     protected override void Exit(Animator a, Archer p, StateInfo info) => Unlock(p);
@@ -78,7 +78,7 @@ public sealed class ArcherAttackThreeBehavior : ArcherStateBehaviour
 
     protected override void Update(Animator a, Archer p, StateInfo info)
     {
-        if (p.Attacking) a.Play("MeleeAtk1");
+        if (p.Attacking && ComboChain.Ready(info)) a.Play("MeleeAtk1");
     }
 
     protected override void Exit(Animator a, Archer p, StateInfo info) => Unlock(p);

@@ -48,7 +48,7 @@ public sealed class DoraviAttackOneBehavior : DoraviStateBehaviour
 
     protected override void Update(Animator a, Doravi d, StateInfo info)
     {
-        if (d.Attacking) a.Play("attack2");
+        if (d.Attacking && ComboChain.Ready(info)) a.Play("attack2");
     }
 
     protected override void Exit(Animator a, Doravi d, StateInfo info) => Unlock(d);
@@ -65,7 +65,7 @@ public sealed class DoraviAttackTwoBehavior : DoraviStateBehaviour
 
     protected override void Update(Animator a, Doravi d, StateInfo info)
     {
-        if (d.Attacking) a.Play("attack3");
+        if (d.Attacking && ComboChain.Ready(info)) a.Play("attack3");
     }
 
     protected override void Exit(Animator a, Doravi d, StateInfo info) => Unlock(d);
@@ -82,7 +82,7 @@ public sealed class DoraviAttackThreeBehavior : DoraviStateBehaviour
 
     protected override void Update(Animator a, Doravi d, StateInfo info)
     {
-        if (d.Attacking) a.Play("attack1");
+        if (d.Attacking && ComboChain.Ready(info)) a.Play("attack1");
     }
 
     protected override void Exit(Animator a, Doravi d, StateInfo info) => Unlock(d);

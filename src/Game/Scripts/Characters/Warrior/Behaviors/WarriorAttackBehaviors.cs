@@ -46,7 +46,7 @@ public sealed class WarriorAttackOneBehavior : WarriorStateBehaviour
 
     protected override void Update(Animator a, Warrior w, StateInfo info)
     {
-        if (w.Attacking) a.Play("Attack2");
+        if (w.Attacking && ComboChain.Ready(info)) a.Play("Attack2");
     }
 
     protected override void Exit(Animator a, Warrior w, StateInfo info) => Unlock(w);
@@ -63,7 +63,7 @@ public sealed class WarriorAttackTwoBehavior : WarriorStateBehaviour
 
     protected override void Update(Animator a, Warrior w, StateInfo info)
     {
-        if (w.Attacking) a.Play("Attack3");
+        if (w.Attacking && ComboChain.Ready(info)) a.Play("Attack3");
     }
 
     protected override void Exit(Animator a, Warrior w, StateInfo info) => Unlock(w);
@@ -80,7 +80,7 @@ public sealed class WarriorAttackThreeBehavior : WarriorStateBehaviour
 
     protected override void Update(Animator a, Warrior w, StateInfo info)
     {
-        if (w.Attacking) a.Play("Attack1");
+        if (w.Attacking && ComboChain.Ready(info)) a.Play("Attack1");
     }
 
     protected override void Exit(Animator a, Warrior w, StateInfo info) => Unlock(w);

@@ -8,6 +8,7 @@ public static class BenchRunner
         ["core"] = CoreLoopBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["startup"] = StartupBench.Run,
+        ["enemies"] = EnemyBench.Run,
     };
 
     public static int Run(string[] args)

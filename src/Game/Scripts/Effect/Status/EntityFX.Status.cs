@@ -1,0 +1,84 @@
+using Engine.Core;
+using Engine.Maths;
+
+namespace Game;
+
+/// <summary>The visuals that a status puts on an actor: it marks itself on the actor's effects while it lasts.</summary>
+public enum StatusMark
+{
+    Frozen = 0,
+    Burning = 1,
+    Shocked = 2,
+    Stunned = 3,
+}
+
+// The figure's tint while a status lasts. The status visuals mark themselves here while they
+// are shown; the Leaf slow and the Metal pierce have no visual of their own and are read from the
+// enemy's active effects.
+public partial class EntityFX
+{
+    /// <summary>Seconds of each flicker of the shocked tint.</summary>
+    const float ShockFlickerSeconds = 0.06f;
+
+    readonly int[] _marks = new int[4];
+    Rgba _frozen, _slowed, _burning, _shocked;
+    bool _tintsRead;
+
+    /// <summary>The effects of the actor an object belongs to (the object itself or its nearest actor above it).</summary>
+    public static EntityFX? Of(SceneObject? obj)
+    {
+        if (obj == null) return null;
+        var entity = obj.GetInParent<Entity>();
+        if (entity?.fx is EntityFX fx) return fx;
+        return (entity?.Owner ?? obj).GetInChildren<EntityFX>(true);
+    }
+
+    /// <summary>A status visual starts (true) or ends (false) on this actor.</summary>
+    public void Mark(StatusMark mark, bool on)
+    {
+        int i = (int)mark;
+        _marks[i] = Math.Max(0, _marks[i] + (on ? 1 : -1));
+    }
+
+    public bool Has(StatusMark mark) => _marks[(int)mark] > 0;
+
+    /// <summary>True while the actor walks slowed: the Leaf bind of an enemy or a slow of its own.</summary>
+    public bool IsSlowedShown => IsSlowed || HasElement(Element.Leaf);
+
+    /// <summary>True while the player's hits pierce the enemy's armor (Metal).</summary>
+    public bool IsPierced => HasElement(Element.Metal);
+
+    bool HasElement(Element element) =>
+        entity?.stats is EnemyStats es && es.elementsEffected.Contains(element);
+
+    /// <summary>The tint of the strongest status now: frozen, slowed, burning (pulsing), shocked (flickering), else none.</summary>
+    public Rgba StatusTint()
+    {
+        if (!_tintsRead) ReadTints();
+        if (Has(StatusMark.Frozen)) return _frozen;
+        if (IsSlowedShown) return _slowed;
+        float t = World != null ? Clock.TimeF : 0f;
+        if (Has(StatusMark.Burning)) return Rgba.Lerp(Rgba.White, _burning, 0.6f + 0.4f * MathF.Sin(t * 10f));
+        if (Has(StatusMark.Shocked)) return ((int)(t / ShockFlickerSeconds) & 1) == 0 ? _shocked : Rgba.White;
+        return Rgba.White;
+    }
+
+    void ReadTints()
+    {
+        var t = FxTuning.Current.tints;
+        _frozen = FxTuning.Colour(t.frozen, new Rgba(127, 200, 255));
+        _slowed = FxTuning.Colour(t.slowed, new Rgba(140, 245, 154));
+        _burning = FxTuning.Colour(t.burning, new Rgba(255, 196, 138));
+        _shocked = FxTuning.Colour(t.shocked, new Rgba(255, 244, 160));
+        _tintsRead = true;
+    }
+
+    /// <summary>The child that draws the pierce mark and the slow's leaves.</summary>
+    void EnsureMarks()
+    {
+        if (Owner.GetInChildren<StatusMarks>(true) != null) return;
+        var marks = World.CreateObject("StatusMarks", Owner);
+        marks.Layer = Owner.Layer;
+        marks.Add<StatusMarks>().fx = this;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Maths;
+using Engine.Rendering;
+using Game.Boot;
+
+namespace Game;
+
+/// <summary>The enemy's element badge: the picture of its own element beside its health bar; hidden for None.</summary>
+public class ElementIcon : Component
+{
+    /// <summary>The enemy's element, set by its stats at start.</summary>
+    public Element element;
+    public ElementGlyph fireIcon = ElementGlyph.For(Element.Fire);
+    public ElementGlyph waterIcon = ElementGlyph.For(Element.Water);
+    public ElementGlyph windIcon = ElementGlyph.For(Element.Wind);
+    /// <summary>The picture of Crystal.</summary>
+    public ElementGlyph iceIcon = ElementGlyph.For(Element.Crystal);
+    public ElementGlyph metalIcon = ElementGlyph.For(Element.Metal);
+    public ElementGlyph leafIcon = ElementGlyph.For(Element.Leaf);
+    public ElementGlyph earthIcon = ElementGlyph.For(Element.Earth);
+    /// <summary>Its picture, found at start.</summary>
+    public ElementBadge? _renderer;
+
+    protected override void OnStart() => _renderer ??= Get<ElementBadge>();
+
+    protected override void OnUpdate()
+    {
+        if (_renderer == null) return;
+        var sprite = SpriteOf(element);
+        _renderer.Enabled = sprite != null;
+        if (sprite != null) _renderer.sprite = sprite;
+    }
+
+    public ElementGlyph? SpriteOf(Element e) => e switch
+    {
+        Element.Fire => fireIcon,
+        Element.Water => waterIcon,
+        Element.Wind => windIcon,
+        Element.Crystal => iceIcon,
+        Element.Metal => metalIcon,
+        Element.Leaf => leafIcon,
+        Element.Earth => earthIcon,
+        _ => null,
+    };
+
+    /// <summary>Gives an actor (or its template) the badge as a child.</summary>
+    public static ElementIcon CreateBadge(SceneObject actor, Element element = Element.None)
+    {
+        var obj = new SceneObject("ElementIcon") { Layer = GameLayers.Effect };
+        var icon = obj.Add<ElementIcon>();
+        icon.element = element;
+        icon._renderer = obj.Add<ElementBadge>();
+        obj.SetParent(actor);
+        obj.Transform.LocalPosition = Vector2.Zero;
+        return icon;
+    }
+}
+
+/// <summary>The badge's picture: an element picture on a dark disc, drawn beside the actor's health bar.</summary>
+public sealed class ElementBadge : FxVisual
+{
+    public ElementGlyph sprite = ElementGlyph.For(Element.None);
+    OverheadAnchor _anchor;
+
+    protected override void OnStart() => _anchor.Find(Owner.Parent);
+
+    public override void Draw(DrawList list)
+    {
+        var t = Tuning.badge;
+        var at = _anchor.Point + new Vector2(t.x, t.height);
+        float r = t.size * 0.5f;
+        list.Circle(at, r, FxTuning.Colour(t.back, new Rgba(26, 31, 46, 204)), FxTuning.Current.ElementColor(sprite.element), r * 0.14f);
+        sprite.Draw(list, at, r * 0.72f);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine.Maths;
+using Engine.Rendering;
+
+namespace Game;
+
+/// <summary>
+/// One status icon over an enemy: the element's picture on a dark disc, with the part of its time
+/// already gone shaded over clockwise from the top; its countdown sets the fill.
+/// </summary>
+public sealed class StatusIcon : FxVisual, IFillPicture
+{
+    public ElementGlyph glyph = ElementGlyph.For(Element.None);
+    public float fillAmount { get; set; } = 1f;
+    /// <summary>Where the row puts the icon (world space, set every frame by the row).</summary>
+    public Vector2 drawAt;
+
+    public override void Draw(DrawList list)
+    {
+        var t = Tuning.icons;
+        float r = t.size * 0.5f;
+        list.Circle(drawAt, r, FxTuning.Colour(t.back, new Rgba(26, 31, 46, 204)),
+            FxTuning.Current.ElementColor(glyph.element), r * 0.12f);
+        glyph.Draw(list, drawAt, r * 0.7f);
+        float gone = 1f - Math.Clamp(fillAmount, 0f, 1f);
+        // Degrees counter-clockwise from +x: the shade grows clockwise from the top.
+        if (gone > 0.001f) list.Arc(drawAt, 0f, r, 90f - 360f * gone, 90f, FxTuning.Colour(t.shade, new Rgba(0, 0, 0, 170)));
+    }
+}

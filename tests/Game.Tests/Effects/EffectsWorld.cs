@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Physics;
+using Game.Art;
+using Game.Boot;
+
+namespace Game.Tests.Effects;
+
+/// <summary>
+/// A headless world with one actor standing on a floor: body, capsule, stats with a health bar, an
+/// Entity (or an Enemy) and the animated child with its animator, rig renderer and effects.
+/// </summary>
+sealed class EffectsWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public readonly World World;
+    public readonly SceneObject Actor;
+    public readonly Entity Entity;
+    public readonly CharacterStat Stats;
+    public readonly Animator Animator;
+    public readonly RigRenderer Rig;
+    public readonly EntityFX Fx;
+    public readonly PhysicsBody Body;
+    public readonly Heathbar_UI Bar;
+
+    public EffectsWorld(bool asEnemy = false)
+    {
+        Prefs.DeleteAll();
+        World = GameBoot.CreateWorld(new GameOptions());
+        var floor = new SceneObject("Ground") { Layer = GameLayers.Ground };
+        floor.Add<PhysicsBody>().Kind = BodyKind.Static;
+        floor.Add<BoxCollider>().Size = new Vector2(40f, 2f);
+        floor.Transform.Position = new Vector2(0f, -1f);
+        World.Add(floor);
+
+        Actor = new SceneObject("Actor") { Layer = GameLayers.Enemy };
+        Actor.Transform.Position = new Vector2(0f, 0.75f);
+        Body = Actor.Add<PhysicsBody>();
+        Body.Kind = BodyKind.Dynamic;
+        Body.Constraints = BodyConstraints.FreezeRotation;
+        Actor.Add<CapsuleCollider>().Size = new Vector2(0.6f, 1.5f);
+        Stats = Actor.Add<CharacterStat>();
+        Stats.maxHp = Stats.currentHealth = 100;
+        Bar = Heathbar_UI.CreateWorldBar(Actor);
+        Bar.Transform.LocalPosition = new Vector2(0f, 1f);
+        Stats.heathbar = Bar;
+
+        var animated = new SceneObject("Animator") { Layer = Actor.Layer };
+        animated.SetParent(Actor);
+        Animator = animated.Add<Animator>();
+        Rig = animated.Add<RigRenderer>();
+        Fx = StatusVisuals.AddEntityFX(animated);
+
+        if (asEnemy)
+        {
+            var enemy = new Enemy { petrolSignTemplate = PetrolSign.CreateTemplate() };
+            Entity = enemy;
+        }
+        else Entity = new Entity();
+        Entity.moveSpeed = 3f;
+        Actor.Add(Entity);
+        World.Add(Actor);
+        Steps(2);
+    }
+
+    public void Steps(int frames)
+    {
+        for (int i = 0; i < frames; i++) World.Step(Frame);
+    }
+
+    public void Seconds(float s) => Steps((int)MathF.Round(s / Frame));
+
+    public T? Visual<T>() where T : class => Actor.GetInChildren<T>(true);
+
+    public void Dispose() => World.Dispose();
+}

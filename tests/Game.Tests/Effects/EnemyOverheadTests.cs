@@ -1,0 +1,103 @@
+using Engine.Core;
+using Xunit;
+
+namespace Game.Tests.Effects;
+
+[Collection("World")]
+public sealed class EnemyOverheadTests
+{
+    [Fact]
+    public void The_status_row_shows_an_icon_that_counts_down_then_hides_and_None_shows_nothing()
+    {
+        using var w = new EffectsWorld();
+        var row = ElementEffectedUI.CreateRow(w.Actor);
+        w.Steps(1);
+
+        row.ShowEffect(Element.None, 5f);
+        Assert.Empty(row.durationElement);
+        Assert.False(row.fireIcon!.ActiveSelf);
+
+        row.ShowEffect(Element.Fire, 5f);
+        row.ShowEffect(Element.Leaf, 2f);
+        Assert.True(row.fireIcon.ActiveSelf);
+        Assert.Equal(2, row.durationElement.Count);
+        w.Seconds(2.5f);
+        Assert.Equal(0.5f, row.fireIcon.Get<StatusIcon>()!.fillAmount, 1);
+        Assert.False(row.leafIcon!.ActiveSelf);
+        Assert.Single(row.durationElement);
+        // Packed over the bar: the one icon left is centred.
+        Assert.Equal(w.Bar.Transform.Position.X, row.fireIcon.Get<StatusIcon>()!.drawAt.X, 3);
+
+        w.Seconds(2.6f);
+        Assert.False(row.fireIcon.ActiveSelf);
+        Assert.Empty(row.durationElement);
+    }
+
+    [Fact]
+    public void The_element_badge_shows_the_enemys_element_and_hides_for_None()
+    {
+        using var w = new EffectsWorld();
+        var badge = ElementIcon.CreateBadge(w.Actor, Element.Crystal);
+        w.Steps(1);
+        Assert.True(badge._renderer!.Enabled);
+        Assert.Same(badge.iceIcon, badge._renderer.sprite);
+        badge.element = Element.None;
+        w.Steps(1);
+        Assert.False(badge._renderer.Enabled);
+    }
+
+    [Fact]
+    public void The_enemy_bar_and_alert_sign_turn_back_when_the_enemy_turns_so_they_stay_readable()
+    {
+        using var w = new EffectsWorld(asEnemy: true);
+        var enemy = (Enemy)w.Entity;
+        var sign = enemy.petrolSign;
+        Assert.NotNull(sign);
+        Assert.NotNull(sign!.Get<PetrolSign>());
+
+        enemy.Flip();
+        Assert.True(w.Actor.Transform.IsMirrored);
+        Assert.False(w.Bar.Transform.IsMirrored);
+        Assert.False(sign.Transform.IsMirrored);
+
+        enemy.Flip();
+        Assert.False(w.Actor.Transform.IsMirrored);
+        Assert.False(w.Bar.Transform.IsMirrored);
+        Assert.False(sign.Transform.IsMirrored);
+    }
+
+    sealed class BossHealth : IElementalStats
+    {
+        public float health = 100f;
+        public bool isDeath => health <= 0f;
+        public float GetCurrentHealth() => health;
+        public float GetMaxHP() => 100f;
+        public void Freezing() { }
+        public void UnFreezing() { }
+    }
+
+    [Fact]
+    public void The_boss_bar_jumps_then_its_trail_drains_half_a_second_later_and_it_hides_at_zero()
+    {
+        using var w = new EffectsWorld();
+        var boss = new BossHealth();
+        var bar = HPBar.CreateBar(w.Actor, boss, 2f);
+        w.Steps(1);
+        Assert.Equal("100 / 100", bar.text!.Text);
+
+        boss.health = 70f;
+        w.Steps(1);
+        Assert.Equal(70f, bar.sliderHP!.Value);
+        Assert.Equal("70 / 100", bar.text.Text);
+        w.Seconds(0.45f);
+        Assert.Equal(1f, bar.hpPercent);
+        // 0.3 of the bar at a sixtieth per frame: 18 frames after the delay.
+        w.Seconds(0.5f);
+        Assert.Equal(0.7f, bar.hpPercent, 3);
+        Assert.Equal(0.7f, bar.altHP!.FillAmount, 3);
+
+        boss.health = 0f;
+        w.Steps(1);
+        Assert.False(bar.Owner.ActiveSelf);
+    }
+}

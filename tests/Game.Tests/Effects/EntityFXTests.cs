@@ -1,0 +1,73 @@
+using Engine.Maths;
+using Xunit;
+
+namespace Game.Tests.Effects;
+
+[Collection("World")]
+public sealed class EntityFXTests
+{
+    [Fact]
+    public void The_figure_blinks_in_fifteen_hundredths_halves_through_an_immune_window_and_ends_visible()
+    {
+        using var w = new EffectsWorld();
+        w.Entity.StartRoutine(w.Entity.ImmuneTimeFor(3f));
+        int toggles = 0, hiddenFrames = 0;
+        float last = w.Rig.BlinkAlpha;
+        for (int i = 0; i < 200; i++)
+        {
+            w.Steps(1);
+            if (w.Rig.BlinkAlpha != last) toggles++;
+            if (w.Rig.BlinkAlpha == 0f) hiddenFrames++;
+            last = w.Rig.BlinkAlpha;
+        }
+        // Twenty halves of 0.15 s in 3 s: about nineteen changes, half the time hidden.
+        Assert.InRange(toggles, 17, 21);
+        Assert.InRange(hiddenFrames, 80, 100);
+        Assert.Equal(1f, w.Rig.BlinkAlpha);
+        Assert.False(w.Fx.isFlashing);
+    }
+
+    [Theory]
+    [InlineData(Element.Wind, 144, 238, 144)]
+    [InlineData(Element.Fire, 255, 165, 0)]
+    [InlineData(Element.Crystal, 0, 255, 255)]
+    [InlineData(Element.None, 255, 255, 255)]
+    public void The_slash_spark_takes_the_colour_of_the_hits_element(Element element, int r, int g, int b)
+    {
+        using var w = new EffectsWorld();
+        w.Fx.SlashEffect(0.17f, element);
+        var slash = w.Visual<SlashHitFX>();
+        Assert.NotNull(slash);
+        Assert.Equal(new Rgba((byte)r, (byte)g, (byte)b), slash!.color);
+        w.Seconds(0.2f);
+        Assert.Null(w.Visual<SlashHitFX>());
+    }
+
+    [Fact]
+    public void The_hit_spark_shows_at_the_body_centre_and_goes_after_its_time()
+    {
+        using var w = new EffectsWorld();
+        w.Fx.HitEffect(0.17f);
+        var spark = w.Visual<EnemyHitFX>();
+        Assert.NotNull(spark);
+        Assert.Equal(w.Actor.Transform.Position, spark!.Transform.Position);
+        w.Steps(1);
+        Assert.InRange(spark.randomIndex, 1, 8);
+        w.Seconds(0.2f);
+        Assert.Null(w.Visual<EnemyHitFX>());
+    }
+
+    [Fact]
+    public void A_slow_quarters_the_speed_tints_the_figure_green_and_restores_both()
+    {
+        using var w = new EffectsWorld();
+        w.Fx.BeSlowed(1f);
+        w.Steps(1);
+        Assert.Equal(0.75f, w.Entity.moveSpeed, 4);
+        Assert.Equal(Rgba.Parse(FxTuning.Current.tints.slowed), w.Rig.Tint);
+        w.Seconds(1f);
+        Assert.Equal(3f, w.Entity.moveSpeed);
+        Assert.False(w.Fx.IsSlowed);
+        Assert.Equal(Rgba.White, w.Rig.Tint);
+    }
+}

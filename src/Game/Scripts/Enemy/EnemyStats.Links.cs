@@ -3,9 +3,7 @@ using Engine.Diagnostics;
 namespace Game;
 
 // The links from the enemy's stats to the components other parts of the enemy provide: its
-// Enemy, effects, status icons and element badge. The effects component, the status visuals
-// (burn, stun, freeze, shock), the status icon row and the element badge are wired here once they
-// exist; until then those calls do nothing and the numbers, counters and effects still apply.
+// Enemy, effects, status visuals, status icons and element badge.
 public partial class EnemyStats
 {
     void FindEnemy()
@@ -16,6 +14,8 @@ public partial class EnemyStats
 
     void ShowElementIcon()
     {
+        var badge = GetInChildren<ElementIcon>(true);
+        if (badge != null) badge.element = element;
     }
 
     /// <summary>The actor whose speed the Leaf effect slows.</summary>
@@ -26,27 +26,20 @@ public partial class EnemyStats
     /// on the enemy): it lasts the duration and each of its ticks deals magic damage of
     /// 0.2 × the origin's damage + this enemy's intelligence.
     /// </summary>
-    void StartBurn(PlayerStats origin, float duration)
-    {
-    }
+    void StartBurn(PlayerStats origin, float duration) =>
+        StatusVisuals.StartBurn(this, origin.burnFX, duration, BurnDamage(origin), () => DoMagicDamage(this, BurnDamage(origin)));
 
     /// <summary>The burn damage of one tick.</summary>
     public int BurnDamage(PlayerStats origin) =>
         RoundDamage(0.2f * (origin.damage?.GetValue() ?? 0) + (intelligence?.GetValue() ?? 0));
 
     /// <summary>The stun visual from the origin's stun template at the collider's top centre; it stuns for the duration.</summary>
-    void StartStun(PlayerStats origin, float duration)
-    {
-    }
+    void StartStun(PlayerStats origin, float duration) => StatusVisuals.StartStun(this, origin.stunFX, duration);
 
     /// <summary>The freeze visual from the origin's freeze template at the collider centre, frozen for the duration.</summary>
-    void StartFreeze(PlayerStats origin, float duration)
-    {
-    }
+    void StartFreeze(PlayerStats origin, float duration) => StatusVisuals.StartFreeze(this, origin.freezeFX, duration);
 
-    void ShowStatusIcon(Element element, float duration)
-    {
-    }
+    void ShowStatusIcon(Element element, float duration) => GetInChildren<ElementEffectedUI>(true)?.ShowEffect(element, duration);
 
     void EnemyDamaged() => enemy?.Damage();
 
@@ -57,10 +50,11 @@ public partial class EnemyStats
     /// <summary>Hit flash and the slash tinted by the element, for 0.17 s.</summary>
     void PlayHitEffects(Element element)
     {
+        var effects = EntityFX.Of(Owner);
+        effects?.HitEffect(0.17f);
+        effects?.SlashEffect(0.17f, element);
     }
 
     /// <summary>Hit flash for 0.17 s.</summary>
-    void PlayHitFlash()
-    {
-    }
+    void PlayHitFlash() => EntityFX.Of(Owner)?.HitEffect(0.17f);
 }

@@ -30,8 +30,7 @@ public static class EnemyTemplates
     public const string AnimatorName = "Animator";
     public const string RigPath = "Art/Enemies";
 
-    static AnimationLibrary? _animations;
-    static string? _animationsRoot;
+    static readonly ContentAnimations Animations = new("enemy");
     static RigLibrary? _rigsAddedTo;
 
     /// <summary>The patrol area of one enemy of <paramref name="kind"/> at <paramref name="placement"/> (home at the origin when none).</summary>
@@ -155,7 +154,7 @@ public static class EnemyTemplates
         var animated = new SceneObject(AnimatorName) { Layer = GameLayers.Enemy, Tag = EnemyTag };
         animated.SetParent(root);
         var animator = animated.Add<Animator>();
-        var controller = FindController(animations, string.IsNullOrEmpty(t.controller) ? t.kind : t.controller);
+        var controller = Animations.FindController(animations, string.IsNullOrEmpty(t.controller) ? t.kind : t.controller);
         if (controller != null) animator.Controller = controller;
         AddTrigger(enemy, animated);
         if (!string.IsNullOrEmpty(t.rig))
@@ -270,32 +269,5 @@ public static class EnemyTemplates
             try { lib.Add(RigCompiler.Compile(rig)); }
             catch (FormatException e) { Log.Error($"{RigPath}.json: {e.Message}"); }
         }
-    }
-
-    static AnimatorController? FindController(AnimationLibrary? animations, string name)
-    {
-        var lib = animations ?? ContentAnimations();
-        var controller = lib?.GetController(name);
-        if (controller == null) Log.Warning($"No animation controller '{name}'; the enemy stands unanimated");
-        return controller;
-    }
-
-    /// <summary>The controllers and clips of content/Animation, read once per content folder.</summary>
-    static AnimationLibrary? ContentAnimations()
-    {
-        var root = AssetLibrary.Current.ContentRoot;
-        if (_animations != null && _animationsRoot == root) return _animations;
-        _animationsRoot = root;
-        var folder = Path.Combine(root, "Animation");
-        try
-        {
-            _animations = Directory.Exists(folder) ? new AnimationLibrary().LoadFolder(folder) : null;
-        }
-        catch (AnimationDataException e)
-        {
-            Log.Error(e.Message);
-            _animations = null;
-        }
-        return _animations;
     }
 }

@@ -24,8 +24,7 @@ public static class PlayerTemplate
     public const string AnimatorName = "Animator";
     public const string WalkSoundName = "WalkSound";
 
-    static AnimationLibrary? _animations;
-    static string? _animationsRoot;
+    static readonly ContentAnimations Animations = new("character");
 
     public const string ArrowShootPosName = "ArrowShootPos";
 
@@ -99,7 +98,7 @@ public static class PlayerTemplate
         var animated = new SceneObject(AnimatorName) { Layer = GameLayers.Player, Tag = "Player" };
         animated.SetParent(root);
         var animator = animated.Add<Animator>();
-        var controller = FindController(animations, string.IsNullOrEmpty(t.controller) ? t.name : t.controller);
+        var controller = Animations.FindController(animations, string.IsNullOrEmpty(t.controller) ? t.name : t.controller);
         if (controller != null) animator.Controller = controller;
         var look = animated.Add<Game.Art.RigRenderer>();
         look.RigName = string.IsNullOrEmpty(t.rig) ? root.Name : t.rig;
@@ -165,33 +164,5 @@ public static class PlayerTemplate
         source.Clip = walk;
         source.Loop = true;
         p.walkSoundClip = source;
-    }
-
-    /// <summary>The named controller from the given library or from content/Animation; none when absent.</summary>
-    static AnimatorController? FindController(AnimationLibrary? animations, string name)
-    {
-        var lib = animations ?? ContentAnimations();
-        var controller = lib?.GetController(name);
-        if (controller == null) Log.Warning($"No animation controller '{name}'; the character stands unanimated");
-        return controller;
-    }
-
-    /// <summary>The controllers and clips of content/Animation, read once per content folder.</summary>
-    static AnimationLibrary? ContentAnimations()
-    {
-        var root = AssetLibrary.Current.ContentRoot;
-        if (_animations != null && _animationsRoot == root) return _animations;
-        _animationsRoot = root;
-        var folder = Path.Combine(root, "Animation");
-        try
-        {
-            _animations = Directory.Exists(folder) ? new AnimationLibrary().LoadFolder(folder) : null;
-        }
-        catch (AnimationDataException e)
-        {
-            Log.Error(e.Message);
-            _animations = null;
-        }
-        return _animations;
     }
 }

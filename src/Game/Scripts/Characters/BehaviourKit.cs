@@ -38,6 +38,21 @@ public static class BehaviourKit
     /// <summary>Opens the skill gate.</summary>
     public static void Release(Player p) => p.CanSkill = true;
 
+    /// <summary>The end of a skill state: the gate reopens, the body is freed and "idle" plays.</summary>
+    public static void ReleaseIntoIdle(Animator a, Player p)
+    {
+        Release(p);
+        Unlock(p);
+        a.Play("idle");
+    }
+
+    /// <summary>Leaving a skill state however it ends: the gate reopens, then the body is freed.</summary>
+    public static void ReleaseAndUnlock(Player p)
+    {
+        Release(p);
+        Unlock(p);
+    }
+
     public static void AirControl(Player p)
     {
         if (p.XInput != 0f) p.SetVelocity(p.XInput * p.moveSpeed, Vy(p));

@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.Core;
 using Engine.Input;
 
 namespace Game;
@@ -9,18 +8,15 @@ namespace Game;
 /// wrapper each time), plays its animation states by name, owns its jump dust and runs the shared
 /// per-frame and physics-step work of <see cref="Player"/>. Its talent is the charged shot.
 /// </summary>
-public class Archer : Player
+public class Archer : Player, ICharacterStates
 {
-    // Written by the state behaviours.
-    public bool isFalling;
-    public bool isIdle;
-
-    /// <summary>Jump dust template (designer-set; a plain puff when none is given) and the object made from it.</summary>
-    public SceneObject? smokeFxJumpPrefab;
-    public SceneObject? smokeFxJump;
+    public static string MoveState => "move";
+    public static string FirstAttackState => "MeleeAtk1";
 
     public SoundClip? attack2SoundClip;
     public SoundClip? windSpearSoundClip;
+
+    protected override Skill? NormalAttackSkill => SkillManager.instance?.normal_Attack;
 
     protected override void OnCreate()
     {
@@ -33,21 +29,13 @@ public class Archer : Player
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (controls == null) return;
-        var map = controls.Player;
-        map.Move.performed += HandleMove;
-        map.Jump.performed += HandleJump;
-        map.Attack.started += AttackControl;
-        map.Attack.performed += AttackControl;
-        map.Attack.canceled += AttackControl;
-        map.Talent.performed += HandleTalent;
+        BindCharacterInput();
     }
 
     protected override void OnStart()
     {
         base.OnStart();
-        if (cd != null) colliderSize = cd.Size;
-        smokeFxJump = CharacterDust.Spawn(this, smokeFxJumpPrefab, "JumpDust");
+        StartCharacter();
     }
 
     protected override void OnFixedStep() => PhysicsStep();
@@ -55,49 +43,14 @@ public class Archer : Player
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        bool dead = _stat != null && _stat.isDeath;
-        if (dead) Die();
-        bool grounded = IsGroundedCheck();
-        if (grounded && isIdle) countJump = 0;
-        if (BehaviourKit.Vy(this) < -0.5f && !grounded && !dead && _playFrame != Clock.FrameCount) anim?.Play("fall");
-        if (dead) Die();
+        CharacterFrame();
     }
 
-    // The frame in which this character last asked for a state itself (jump, dash, hurt ...).
-    long _playFrame = -1;
-
-    /// <summary>
-    /// Plays a state the character asks for. The forced fall of the same frame yields to it, so a
-    /// jump pressed while falling, or a dash or a hit in the air, is not swallowed by "fall".
-    /// </summary>
-    void PlayState(string state)
-    {
-        if (anim == null) return;
-        anim.Play(state);
-        _playFrame = Owner.World != null ? Clock.FrameCount : -1;
-    }
-
-    // ----- input handlers -----
-
-    void HandleMove(InputAction.CallbackContext ctx) => CharacterInput.OnMove(this, ctx);
-
-    void HandleJump(InputAction.CallbackContext ctx)
-    {
-        if (CharacterInput.OnJump(this)) Jump();
-    }
-
-    void AttackControl(InputAction.CallbackContext ctx)
-    {
-        if (CharacterInput.OnAttack(this, ctx, SkillManager.instance?.normal_Attack)) Interact();
-    }
-
-    void HandleTalent(InputAction.CallbackContext ctx)
+    protected override void UseTalent()
     {
         var quick = SkillManager.instance?.quickShoot;
         if (quick != null && quick.CanUseSkill(this)) Shoot();
     }
-
-    // ----- replaced and own operations -----
 
     public override void StartIdle()
     {
@@ -105,25 +58,12 @@ public class Archer : Player
         PlayState("idle");
     }
 
-    /// <summary>Input off, then the death state.</summary>
-    public override void Die()
-    {
-        controls?.Disable();
-        PlayState("death");
-    }
+    public override void Die() => DieAs("death");
 
     public override void Damage() => PlayState("hurt");
 
-    public void Jump() => PlayState("jump");
-
     /// <summary>The charged shot.</summary>
     public void Shoot() => PlayState("Charge and Shoot");
-
-    /// <summary>Talks to the NPC in range; the dialogue comes with the NPCs.</summary>
-    public void Interact()
-    {
-        if (npcClose == null) return;
-    }
 
     // ----- the Archer's own sounds -----
 

@@ -6,21 +6,22 @@ namespace Game;
 /// <summary>
 /// Doravi: binds the four input actions to its handlers each time it is enabled (a fresh
 /// wrapper each time), plays its animation states by name, owns its jump and dash dust and runs
-/// the shared per-frame and physics-step work of <see cref="Player"/>.
+/// the shared per-frame and physics-step work of <see cref="Player"/>. Its talent is the dash.
 /// </summary>
-public class Doravi : Player
+public class Doravi : Player, ICharacterStates
 {
-    // Written by the state behaviours.
-    public bool isDashing;
-    public bool isFalling;
-    public bool isIdle;
+    public static string MoveState => "run";
+    public static string FirstAttackState => "attack1";
 
-    /// <summary>Dust templates (designer-set; a plain puff when none is given).</summary>
+    // Written by the dash state.
+    public bool isDashing;
+
+    /// <summary>Dash dust template (designer-set; a plain puff when none is given) and the object made from it at start.</summary>
     public SceneObject? smokeFxDashPrefab;
-    public SceneObject? smokeFxJumpPrefab;
-    /// <summary>The dust objects made from them at start, kept hidden under the object pool.</summary>
     public SceneObject? smokeFxDash;
-    public SceneObject? smokeFxJump;
+
+    protected override Skill? NormalAttackSkill => SkillManager.instance?.normal_Attack_Skill;
+    protected override bool Dashing => isDashing;
 
     protected override void OnCreate()
     {
@@ -31,22 +32,15 @@ public class Doravi : Player
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (controls == null) return;
-        var map = controls.Player;
-        map.Move.performed += HandleMove;
-        map.Jump.performed += HandleJump;
-        map.Attack.started += AttackControl;
-        map.Attack.performed += AttackControl;
-        map.Attack.canceled += AttackControl;
-        map.Talent.performed += HandleTalent;
+        BindCharacterInput();
     }
 
     protected override void OnStart()
     {
         base.OnStart();
-        if (cd != null) colliderSize = cd.Size;
+        // The dash dust is made before the jump dust.
         smokeFxDash = CharacterDust.Spawn(this, smokeFxDashPrefab, "DashDust");
-        smokeFxJump = CharacterDust.Spawn(this, smokeFxJumpPrefab, "JumpDust");
+        StartCharacter();
     }
 
     protected override void OnFixedStep() => PhysicsStep();
@@ -54,12 +48,7 @@ public class Doravi : Player
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        bool dead = _stat != null && _stat.isDeath;
-        if (dead) Die();
-        bool grounded = IsGroundedCheck();
-        if (grounded && isIdle) countJump = 0;
-        if (BehaviourKit.Vy(this) < -0.5f && !grounded && !isDashing && !dead && _playFrame != Clock.FrameCount) anim?.Play("fall");
-        if (dead) Die();
+        CharacterFrame();
         CastShortcuts();
     }
 
@@ -73,43 +62,7 @@ public class Doravi : Player
         if (keyboard.WasKeyPressed("n")) anim.Play("throw_kunai");
     }
 
-    // The frame in which this character last asked for a state itself (jump, dash, hurt ...).
-    long _playFrame = -1;
-
-    /// <summary>
-    /// Plays a state the character asks for. The forced fall of the same frame yields to it, so a
-    /// jump pressed while falling, or a dash or a hit in the air, is not swallowed by "fall".
-    /// </summary>
-    void PlayState(string state)
-    {
-        if (anim == null) return;
-        anim.Play(state);
-        _playFrame = Owner.World != null ? Clock.FrameCount : -1;
-    }
-
-    // ----- input handlers -----
-
-    void HandleMove(InputAction.CallbackContext ctx) => CharacterInput.OnMove(this, ctx);
-
-    void HandleJump(InputAction.CallbackContext ctx)
-    {
-        if (CharacterInput.OnJump(this)) Jump();
-    }
-
-    void AttackControl(InputAction.CallbackContext ctx)
-    {
-        if (CharacterInput.OnAttack(this, ctx, SkillManager.instance?.normal_Attack_Skill)) Interact();
-    }
-
-    void HandleTalent(InputAction.CallbackContext ctx)
-    {
-        var dash = SkillManager.instance?.dash_Skill;
-        if (dash == null || !dash.CanUseSkill(this)) return;
-        Dash();
-        CanSkill = true;
-    }
-
-    // ----- replaced and own operations -----
+    protected override void UseTalent() => DashTalent();
 
     public override void StartIdle()
     {
@@ -117,22 +70,9 @@ public class Doravi : Player
         PlayState("idle");
     }
 
-    /// <summary>Input off (the wrapper's own disable), then the death state.</summary>
-    public override void Die()
-    {
-        controls?.Disable();
-        PlayState("dead");
-    }
+    public override void Die() => DieAs("dead");
 
     public override void Damage() => PlayState("hit");
 
-    public void Jump() => PlayState("jump");
-
     public void Dash() => PlayState("dash");
-
-    /// <summary>Talks to the NPC in range; the dialogue comes with the NPCs.</summary>
-    public void Interact()
-    {
-        if (npcClose == null) return;
-    }
 }

@@ -2,23 +2,11 @@ using Engine.Animation;
 
 namespace Game;
 
-/// <summary>"hurt": stops; back to idle when the clip has played through.</summary>
-public sealed class ArcherHurtBehavior : ArcherStateBehaviour
-{
-    protected override void Enter(Animator a, Archer p, StateInfo info)
-    {
-        p.ZeroVelocity();
-        p.PlayHurtSoundClip();
-    }
+/// <summary>"hurt".</summary>
+public sealed class ArcherHurtBehavior : CharacterHurtBehavior<Archer> { }
 
-    protected override void Update(Animator a, Archer p, StateInfo info)
-    {
-        if (info.NormalizedTime > 1f) a.Play("idle");
-    }
-}
-
-/// <summary>"death": dead and immune; holds until a revive plays "idle".</summary>
-public sealed class ArcherDeathBehavior : ArcherStateBehaviour
+/// <summary>"death": the Archer stops and plays its sound before it is marked dead.</summary>
+public sealed class ArcherDeathBehavior : CharacterDeathBehavior<Archer>
 {
     protected override void Enter(Animator a, Archer p, StateInfo info)
     {

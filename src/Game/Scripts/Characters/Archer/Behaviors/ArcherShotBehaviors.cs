@@ -27,8 +27,19 @@ public sealed class ArcherShootBehavior : ArcherStateBehaviour
     protected override void Exit(Animator a, Archer p, StateInfo info) => Release(p);
 }
 
-/// <summary>"springRain": held still; idle after the clip.</summary>
-public sealed class ArcherSpringRainBehavior : ArcherStateBehaviour
+/// <summary>A skill state held still until its clip has played through, then idle; the gate reopens however it ends.</summary>
+public abstract class ArcherHeldShotBehavior : ArcherStateBehaviour
+{
+    protected override void Update(Animator a, Archer p, StateInfo info)
+    {
+        if (info.NormalizedTime > 1f) ReleaseIntoIdle(a, p);
+    }
+
+    protected override void Exit(Animator a, Archer p, StateInfo info) => ReleaseAndUnlock(p);
+}
+
+/// <summary>"springRain".</summary>
+public sealed class ArcherSpringRainBehavior : ArcherHeldShotBehavior
 {
     protected override void Enter(Animator a, Archer p, StateInfo info)
     {
@@ -36,48 +47,20 @@ public sealed class ArcherSpringRainBehavior : ArcherStateBehaviour
         Lock(p);
         p.ZeroVelocity();
     }
-
-    protected override void Update(Animator a, Archer p, StateInfo info)
-    {
-        if (info.NormalizedTime <= 1f) return;
-        Release(p);
-        Unlock(p);
-        a.Play("idle");
-    }
-
-    protected override void Exit(Animator a, Archer p, StateInfo info)
-    {
-        Release(p);
-        Unlock(p);
-    }
 }
 
-/// <summary>"TrippleShoot": held still; idle after the clip.</summary>
-public sealed class ArcherTrippleShootBehavior : ArcherStateBehaviour
+/// <summary>"TrippleShoot".</summary>
+public sealed class ArcherTrippleShootBehavior : ArcherHeldShotBehavior
 {
     protected override void Enter(Animator a, Archer p, StateInfo info)
     {
         Lock(p);
         p.ZeroVelocity();
     }
-
-    protected override void Update(Animator a, Archer p, StateInfo info)
-    {
-        if (info.NormalizedTime <= 1f) return;
-        Release(p);
-        Unlock(p);
-        a.Play("idle");
-    }
-
-    protected override void Exit(Animator a, Archer p, StateInfo info)
-    {
-        Release(p);
-        Unlock(p);
-    }
 }
 
 /// <summary>"Charge" of the wind spear: held still; goes on to "Release" after the clip.</summary>
-public sealed class ArcherWindSpearChargeBehavior : ArcherStateBehaviour
+public sealed class ArcherWindSpearChargeBehavior : ArcherHeldShotBehavior
 {
     protected override void Enter(Animator a, Archer p, StateInfo info)
     {
@@ -89,35 +72,15 @@ public sealed class ArcherWindSpearChargeBehavior : ArcherStateBehaviour
     {
         if (info.NormalizedTime > 1f) a.Play("Release");
     }
-
-    protected override void Exit(Animator a, Archer p, StateInfo info)
-    {
-        Release(p);
-        Unlock(p);
-    }
 }
 
-/// <summary>"Release" of the wind spear: idle after the clip.</summary>
-public sealed class ArcherWindSpearReleaseBehavior : ArcherStateBehaviour
+/// <summary>"Release" of the wind spear.</summary>
+public sealed class ArcherWindSpearReleaseBehavior : ArcherHeldShotBehavior
 {
     protected override void Enter(Animator a, Archer p, StateInfo info)
     {
         p.PlayWindSpearSoundClip();
         p.ZeroVelocity();
         Lock(p);
-    }
-
-    protected override void Update(Animator a, Archer p, StateInfo info)
-    {
-        if (info.NormalizedTime <= 1f) return;
-        Release(p);
-        Unlock(p);
-        a.Play("idle");
-    }
-
-    protected override void Exit(Animator a, Archer p, StateInfo info)
-    {
-        Release(p);
-        Unlock(p);
     }
 }

@@ -4,65 +4,48 @@ using static Game.BehaviourKit;
 namespace Game;
 
 /// <summary>
-/// "cast_skill3", the water dragon: held still; after the clip it waits <see cref="timeDelay"/>
-/// seconds more before idle (every cast waits again).
+/// A water cast: held still; after the clip it waits <see cref="timeDelay"/> seconds more before
+/// idle (every cast waits again); the gate reopens however it ends.
 /// </summary>
-public sealed class DoraviCastSkillDragonWaterBehavior : DoraviStateBehaviour
+public abstract class DoraviCastBehavior : DoraviStateBehaviour
 {
-    public float timeDelay = SkillTuning.Current.dragonWaterTimeDelay;
+    public float timeDelay;
     public float timer;
-
-    protected override void Enter(Animator a, Doravi d, StateInfo info)
-    {
-        Lock(d);
-        d.ZeroVelocity();
-        timer = timeDelay;
-    }
 
     protected override void Update(Animator a, Doravi d, StateInfo info)
     {
         if (info.NormalizedTime <= 1f) return;
         timer -= a.Clock.DeltaTime;
         if (timer >= 0f) return;
-        Release(d);
-        Unlock(d);
-        a.Play("idle");
+        ReleaseIntoIdle(a, d);
     }
 
-    protected override void Exit(Animator a, Doravi d, StateInfo info)
+    protected override void Exit(Animator a, Doravi d, StateInfo info) => ReleaseAndUnlock(d);
+}
+
+/// <summary>"cast_skill3", the water dragon.</summary>
+public sealed class DoraviCastSkillDragonWaterBehavior : DoraviCastBehavior
+{
+    public DoraviCastSkillDragonWaterBehavior() => timeDelay = SkillTuning.Current.dragonWaterTimeDelay;
+
+    protected override void Enter(Animator a, Doravi d, StateInfo info)
     {
-        Release(d);
-        Unlock(d);
+        Lock(d);
+        d.ZeroVelocity();
+        timer = timeDelay;
     }
 }
 
 /// <summary>"cast_skill2", the water tornado: as the dragon cast, with its own delay.</summary>
-public sealed class DoraviCastSkillTornadoBehavior : DoraviStateBehaviour
+public sealed class DoraviCastSkillTornadoBehavior : DoraviCastBehavior
 {
-    public float timeDelay = SkillTuning.Current.tornadoTimeDelay;
-    public float timer;
+    public DoraviCastSkillTornadoBehavior() => timeDelay = SkillTuning.Current.tornadoTimeDelay;
 
     protected override void Enter(Animator a, Doravi d, StateInfo info)
     {
         d.ZeroVelocity();
         Lock(d);
         timer = timeDelay;
-    }
-
-    protected override void Update(Animator a, Doravi d, StateInfo info)
-    {
-        if (info.NormalizedTime <= 1f) return;
-        timer -= a.Clock.DeltaTime;
-        if (timer >= 0f) return;
-        Release(d);
-        Unlock(d);
-        a.Play("idle");
-    }
-
-    protected override void Exit(Animator a, Doravi d, StateInfo info)
-    {
-        Release(d);
-        Unlock(d);
     }
 }
 
@@ -77,10 +60,7 @@ public sealed class DoraviThrowKunaiBehavior : DoraviStateBehaviour
 
     protected override void Update(Animator a, Doravi d, StateInfo info)
     {
-        if (info.NormalizedTime <= 1f) return;
-        Release(d);
-        Unlock(d);
-        a.Play("idle");
+        if (info.NormalizedTime > 1f) ReleaseIntoIdle(a, d);
     }
 
     protected override void Exit(Animator a, Doravi d, StateInfo info)

@@ -1,0 +1,30 @@
+using Engine.Animation;
+
+namespace Game;
+
+/// <summary>The hurt state: stops; back to idle when the clip has played through.</summary>
+public abstract class CharacterHurtBehavior<T> : CharacterStateBehaviour<T> where T : Player
+{
+    protected override void Enter(Animator a, T p, StateInfo info)
+    {
+        p.ZeroVelocity();
+        p.PlayHurtSoundClip();
+    }
+
+    protected override void Update(Animator a, T p, StateInfo info)
+    {
+        if (info.NormalizedTime > 1f) a.Play("idle");
+    }
+}
+
+/// <summary>The death state: dead and immune; holds until a revive plays "idle".</summary>
+public abstract class CharacterDeathBehavior<T> : CharacterStateBehaviour<T> where T : Player
+{
+    protected override void Enter(Animator a, T p, StateInfo info)
+    {
+        if (p._stat != null) p._stat.isDeath = true;
+        p.ZeroVelocity();
+        p.PlayDeathSoundClip();
+        if (p._stat != null) p._stat.immune = true;
+    }
+}

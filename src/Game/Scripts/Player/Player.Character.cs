@@ -1,0 +1,117 @@
+using Engine.Core;
+using Engine.Input;
+
+namespace Game;
+
+/// <summary>
+/// The part of the three characters that is the same for each: the input binding and its handlers,
+/// the per-frame death and fall checks, playing a state the character asks for, and the jump dust.
+/// Each character supplies its state names, its normal-attack skill and its talent.
+/// </summary>
+public partial class Player
+{
+    // Written by the state behaviours.
+    public bool isFalling;
+    public bool isIdle;
+
+    /// <summary>Jump dust template (designer-set; a plain puff when none is given) and the object made from it at start.</summary>
+    public SceneObject? smokeFxJumpPrefab;
+    public SceneObject? smokeFxJump;
+
+    // The frame in which this character last asked for a state itself (jump, dash, hurt ...).
+    long _playFrame = -1;
+
+    /// <summary>The skill a held attack must pass before it counts.</summary>
+    protected virtual Skill? NormalAttackSkill => null;
+
+    /// <summary>True while a dash runs: the per-frame fall check leaves a dash alone.</summary>
+    protected virtual bool Dashing => false;
+
+    /// <summary>The talent key; each character has its own.</summary>
+    protected virtual void UseTalent() { }
+
+    /// <summary>
+    /// Plays a state the character asks for. The forced fall of the same frame yields to it, so a
+    /// jump pressed while falling, or a dash or a hit in the air, is not swallowed by "fall".
+    /// </summary>
+    protected void PlayState(string state)
+    {
+        if (anim == null) return;
+        anim.Play(state);
+        _playFrame = Owner.World != null ? Clock.FrameCount : -1;
+    }
+
+    /// <summary>Binds the four actions of the wrapper made on enable (a fresh one each time) to the handlers below.</summary>
+    protected void BindCharacterInput()
+    {
+        if (controls == null) return;
+        var map = controls.Player;
+        map.Move.performed += HandleMove;
+        map.Jump.performed += HandleJump;
+        map.Attack.started += AttackControl;
+        map.Attack.performed += AttackControl;
+        map.Attack.canceled += AttackControl;
+        map.Talent.performed += HandleTalent;
+    }
+
+    /// <summary>The collider size taken at start and the jump dust made then.</summary>
+    protected void StartCharacter()
+    {
+        if (cd != null) colliderSize = cd.Size;
+        smokeFxJump = CharacterDust.Spawn(this, smokeFxJumpPrefab, "JumpDust");
+    }
+
+    /// <summary>
+    /// The characters' per-frame work after the shared one: death, the jump count reset on the
+    /// ground, and the forced fall when the body drops off a ledge.
+    /// </summary>
+    protected void CharacterFrame()
+    {
+        bool dead = _stat != null && _stat.isDeath;
+        if (dead) Die();
+        bool grounded = IsGroundedCheck();
+        if (grounded && isIdle) countJump = 0;
+        if (BehaviourKit.Vy(this) < -0.5f && !grounded && !Dashing && !dead && _playFrame != Clock.FrameCount) anim?.Play("fall");
+        if (dead) Die();
+    }
+
+    /// <summary>Input off (the wrapper's own disable), then the character's death state.</summary>
+    protected void DieAs(string deathState)
+    {
+        controls?.Disable();
+        PlayState(deathState);
+    }
+
+    /// <summary>The dash talent of the Warrior and Doravi: the dash skill's checks, then the dash state.</summary>
+    protected void DashTalent()
+    {
+        var dash = SkillManager.instance?.dash_Skill;
+        if (dash == null || !dash.CanUseSkill(this)) return;
+        PlayState("dash");
+        CanSkill = true;
+    }
+
+    public void Jump() => PlayState("jump");
+
+    /// <summary>Talks to the NPC in range; the dialogue comes with the NPCs.</summary>
+    public void Interact()
+    {
+        if (npcClose == null) return;
+    }
+
+    // ----- input handlers -----
+
+    void HandleMove(InputAction.CallbackContext ctx) => CharacterInput.OnMove(this, ctx);
+
+    void HandleJump(InputAction.CallbackContext ctx)
+    {
+        if (CharacterInput.OnJump(this)) Jump();
+    }
+
+    void AttackControl(InputAction.CallbackContext ctx)
+    {
+        if (CharacterInput.OnAttack(this, ctx, NormalAttackSkill)) Interact();
+    }
+
+    void HandleTalent(InputAction.CallbackContext ctx) => UseTalent();
+}

@@ -50,21 +50,6 @@ public static class EnemyArt
         return root;
     }
 
-    /// <summary>An exclamation mark in a yellow badge.</summary>
-    public static SceneObject AlertSignTemplate()
-    {
-        var a = Art;
-        var root = new SceneObject("PetrolSign") { Layer = GameLayers.Effect };
-        float s = a.signHeight;
-        var badge = Shape(root, ShapeKind.Circle, new Vector2(s), Vector2.Zero, a.signColor);
-        badge.OutlineColor = Rgba.Parse(a.signOutline);
-        badge.OutlineWidth = 0.03f;
-        var bar = Shape(root, ShapeKind.Rect, new Vector2(0.07f, 0.2f), new Vector2(0f, 0.04f), a.signOutline);
-        bar.CornerRadius = 0.03f;
-        Shape(root, ShapeKind.Circle, new Vector2(0.07f), new Vector2(0f, -0.12f), a.signOutline);
-        return root;
-    }
-
     static ShapeRenderer Shape(SceneObject on, ShapeKind kind, Vector2 size, Vector2 offset, string colour)
     {
         var holder = new SceneObject("Shape") { Layer = on.Layer };

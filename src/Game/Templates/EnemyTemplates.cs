@@ -164,6 +164,9 @@ public static class EnemyTemplates
             rig.RigName = t.rig;
             rig.Offset = new Vector2(0f, -t.capsuleHeight / 2f);
         }
+        StatusVisuals.AddEntityFX(animated);
+        ElementEffectedUI.CreateRow(root);
+        ElementIcon.CreateBadge(root, t.element);
 
         if (p.facing < 0)
         {
@@ -254,7 +257,7 @@ public static class EnemyTemplates
     static SceneObject? _alertSign;
 
     /// <summary>The alert sign over a chasing enemy: a free template shared by every enemy.</summary>
-    static SceneObject AlertSignTemplate() => _alertSign ??= EnemyArt.AlertSignTemplate();
+    static SceneObject AlertSignTemplate() => _alertSign ??= PetrolSign.CreateTemplate();
 
     /// <summary>The enemies' rigs (content/Art/Enemies.json) join the rig library the first time an enemy is built.</summary>
     static void EnsureRigs()

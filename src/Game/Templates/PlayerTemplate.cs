@@ -106,6 +106,8 @@ public static class PlayerTemplate
         // The drawing stands on its feet; the body is centred on the object.
         look.Offset = new Vector2(0f, -t.capsuleHeight / 2f);
         AddTrigger(type, animated, t);
+        StatusVisuals.AddEntityFX(animated);
+        StatusVisuals.GiveTemplates(stats);
 
         // The character comes last so its creation finds the stats and the animator.
         root.Add(player);

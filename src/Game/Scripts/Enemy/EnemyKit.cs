@@ -77,8 +77,9 @@ public static class EnemyKit
     /// <summary>Half a turn about the vertical axis, so the sign reads the right way after its enemy turned.</summary>
     public static void FlipSign(SceneObject sign)
     {
-        // The alert sign's own FlipUI does this once its component exists.
-        sign.Transform.TurnAround();
+        var petrol = sign.Get<PetrolSign>();
+        if (petrol != null) petrol.FlipUI();
+        else sign.Transform.TurnAround();
     }
 
     /// <summary>The walking kinds' sight ray: from <paramref name="from"/> along x toward the facing side.</summary>

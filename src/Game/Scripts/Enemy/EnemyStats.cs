@@ -201,7 +201,7 @@ public partial class EnemyStats : CharacterStat, IElementalTarget
     Element IElementalTarget.element => element;
     int IElementalTarget.ElementResistValue => elementResist?.GetValue() ?? 0;
     bool IElementalTarget.HasElementStatus(Element e) => CheckElementEffected(e);
-    bool IElementalTarget.HasShockVisual => false;
+    bool IElementalTarget.HasShockVisual => StatusVisuals.HasShock(this);
     void IElementalTarget.ElementalEffect(PlayerStats source, Element e, float duration) =>
         source.StartRoutine(ElementalEffect(source, e, duration));
 }

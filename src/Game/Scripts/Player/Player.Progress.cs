@@ -109,8 +109,5 @@ public partial class Player
         currentPet = null;
     }
 
-    void LevelUpEffect()
-    {
-        // The level-up burst plays through the actor's effects once they exist.
-    }
+    void LevelUpEffect() => EntityFX.Of(Owner)?.LevelUpEff();
 }

@@ -39,10 +39,9 @@ internal static class PlayerFeedback
         if (p.expbar_UI != null) p.expbar_UI.maxExp = max;
     }
 
-    // The hit flash, the tinted slash and the level-up burst belong to the actor's effects, which
-    // play them once they exist; the calls stay here so the callers keep their order.
-    public static void HitEffect(CharacterStat s, float seconds) { }
-    public static void SlashEffect(CharacterStat s, Element element, float seconds) { }
+    // The hit flash and the tinted slash belong to the actor's effects on its animated child.
+    public static void HitEffect(CharacterStat s, float seconds) => EntityFX.Of(s.Owner)?.HitEffect(seconds);
+    public static void SlashEffect(CharacterStat s, Element element, float seconds) => EntityFX.Of(s.Owner)?.SlashEffect(seconds, element);
 
     public static void PlayOneShot(Player p, SoundClip clip)
     {

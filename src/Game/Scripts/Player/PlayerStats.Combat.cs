@@ -43,8 +43,7 @@ public partial class PlayerStats
         int r2 = Roll(ChanceRollRange);
         if (r2 < (thunderChance?.GetValue() ?? 0) - resist && shockFX != null && elemental != null && !elemental.HasShockVisual)
         {
-            // The shock visual (3 s, a child of the enemy) is shown here once the status visuals exist;
-            // until then the strike itself still lands.
+            StatusVisuals.StartShock(target, shockFX);
             ShockDamage(target.Transform, intelligence?.GetValue() ?? 0);
         }
     }

@@ -101,7 +101,9 @@ public static class EnemyTemplates
         stats.level = p.level > 0 ? p.level : t.level;
         stats.element = t.element;
         var bar = Heathbar_UI.CreateWorldBar(root);
+        // The kind's own bar height places it; the HUD's default lift would stack on top of it.
         bar.Transform.LocalPosition = new Vector2(0f, t.barHeight);
+        if (bar.Owner.Get<WorldSpaceWidget>() is { } barWidget) barWidget.WorldOffset = Vector2.Zero;
         stats.heathbar = bar;
 
         var settings = root.Add<EnemyBehaviourSettings>();

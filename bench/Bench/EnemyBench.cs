@@ -22,6 +22,8 @@ public static class EnemyBench
 {
     const int Enemies = 50;
     const int Frames = 600;
+    static long AllocatedPerFrame;
+    static int Collections;
 
     public static void Run()
     {
@@ -29,7 +31,7 @@ public static class EnemyBench
         double frame = StageFrame(out int steps, out int bodies);
         double bare = BareSteps(bodies, steps);
         Console.WriteLine($"{Enemies} extra enemies ({bodies} bodies): frame {frame:F3} ms = {frame / 16.667:P1} of the budget; " +
-                          $"bare physics {bare:F3} ms; frame / bare physics x{frame / bare:F1}");
+                          $"bare physics {bare:F3} ms; frame / bare physics x{frame / bare:F1}; {AllocatedPerFrame} bytes allocated a frame, {Collections} gen0 collections in {Frames} frames");
     }
 
     static double StageFrame(out int steps, out int bodies)
@@ -58,6 +60,8 @@ public static class EnemyBench
         var physics = world.GetSystem<PhysicsSystem>()!;
         for (int i = 0; i < 60; i++) world.Step(GameClock.DefaultFrame);
         long before = physics.StepCount;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        int gc0 = GC.CollectionCount(0);
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
@@ -65,6 +69,8 @@ public static class EnemyBench
             render.Fill(list);
         }
         sw.Stop();
+        AllocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / Frames;
+        Collections = GC.CollectionCount(0) - gc0;
         steps = (int)(physics.StepCount - before);
         bodies = physics.BodyCount;
         return sw.Elapsed.TotalMilliseconds / Frames;

@@ -7,16 +7,14 @@ using Engine.Rendering;
 using Engine.Timing;
 using Game;
 using Game.Boot;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using BodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Bench;
 
 /// <summary>
 /// The enemy stage with 50 extra enemies of mixed kinds around a player who keeps swinging: the
 /// whole frame (behaviours, physics, animation, rigs into the draw list) against the 16.7 ms
-/// budget and against the bare physics step of the same number of bodies.
+/// budget and against the bare physics step of the same bodies (the time spent inside the physics
+/// engine's own step during those frames).
 /// </summary>
 public static class EnemyBench
 {
@@ -28,13 +26,12 @@ public static class EnemyBench
     public static void Run()
     {
         Log.ConsoleEnabled = false;
-        double frame = StageFrame(out int steps, out int bodies);
-        double bare = BareSteps(bodies, steps);
+        double frame = StageFrame(out double bare, out int bodies);
         Console.WriteLine($"{Enemies} extra enemies ({bodies} bodies): frame {frame:F3} ms = {frame / 16.667:P1} of the budget; " +
                           $"bare physics {bare:F3} ms; frame / bare physics x{frame / bare:F1}; {AllocatedPerFrame} bytes allocated a frame, {Collections} gen0 collections in {Frames} frames");
     }
 
-    static double StageFrame(out int steps, out int bodies)
+    static double StageFrame(out double bare, out int bodies)
     {
         Prefs.Attach(null);
         using var world = GameBoot.CreateWorld(new GameOptions());
@@ -59,7 +56,7 @@ public static class EnemyBench
         var render = world.GetSystem<RenderSystem>()!;
         var physics = world.GetSystem<PhysicsSystem>()!;
         for (int i = 0; i < 60; i++) world.Step(GameClock.DefaultFrame);
-        long before = physics.StepCount;
+        var engineBefore = physics.EngineStepTime;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         int gc0 = GC.CollectionCount(0);
         var sw = Stopwatch.StartNew();
@@ -71,26 +68,8 @@ public static class EnemyBench
         sw.Stop();
         AllocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / Frames;
         Collections = GC.CollectionCount(0) - gc0;
-        steps = (int)(physics.StepCount - before);
+        bare = (physics.EngineStepTime - engineBefore).TotalMilliseconds / Frames;
         bodies = physics.BodyCount;
-        return sw.Elapsed.TotalMilliseconds / Frames;
-    }
-
-    static double BareSteps(int bodies, int steps)
-    {
-        var world = new AWorld(new AVec(0, -9.81f * 3f));
-        var ground = world.CreateBody(AVec.Zero, 0, BodyType.Static);
-        ground.CreateEdge(new AVec(-10, 3), new AVec(120, 3));
-        for (int i = 0; i < bodies; i++)
-        {
-            var b = world.CreateBody(new AVec(8f + (i % 10) * 1.3f, 4f + (i / 10) * 0.2f), 0, BodyType.Dynamic);
-            b.FixedRotation = true;
-            b.CreateCircle(0.35f, 1f);
-        }
-        for (int i = 0; i < 60; i++) world.Step(0.02f);
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++) world.Step(0.02f);
-        sw.Stop();
         return sw.Elapsed.TotalMilliseconds / Frames;
     }
 }

@@ -7,15 +7,13 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
 using Game.Boot;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using BodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Bench;
 
 /// <summary>
 /// The sandbox's whole frame (components, physics with callbacks, animation, UI, draw list) with N
-/// extra boxes, against the bare Aether step of the same bodies over the same game time.
+/// extra boxes, against the bare Aether step of the same bodies (the time the same world spent
+/// inside the physics engine's own step during those frames).
 /// </summary>
 public static class PhysicsBench
 {
@@ -26,8 +24,7 @@ public static class PhysicsBench
         Log.ConsoleEnabled = false;
         foreach (int n in new[] { 10, 100, 1_000 })
         {
-            double ours = SandboxFrame(n, out int steps);
-            double bare = BareAether(n, steps);
+            double ours = SandboxFrame(n, out double bare);
             Console.WriteLine($"bodies={n,5}: frame {ours,7:F3} ms ({ours / 16.667:P1} of budget), bare Aether {bare,7:F3} ms per frame's steps, ratio x{ours / bare:F2}");
         }
     }
@@ -37,7 +34,7 @@ public static class PhysicsBench
         for (int i = 0; i < n; i++) yield return new Vector2(14f + (i % 20) * 0.55f - 5f, 2f + (i / 20) * 0.55f);
     }
 
-    static double SandboxFrame(int n, out int fixedSteps)
+    static double SandboxFrame(int n, out double bare)
     {
         using var world = GameBoot.CreateWorld(new GameOptions());
         world.LoadSceneNow(Game.Scenes.GameScenes.Sandbox);
@@ -56,7 +53,7 @@ public static class PhysicsBench
         var render = world.GetSystem<RenderSystem>()!;
         var physics = world.GetSystem<PhysicsSystem>()!;
         for (int i = 0; i < 30; i++) world.Step(GameClock.DefaultFrame);
-        long before = physics.StepCount;
+        var engineBefore = physics.EngineStepTime;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
@@ -64,27 +61,7 @@ public static class PhysicsBench
             render.Fill(list);
         }
         sw.Stop();
-        fixedSteps = (int)(physics.StepCount - before);
-        return sw.Elapsed.TotalMilliseconds / Frames;
-    }
-
-    static double BareAether(int n, int steps)
-    {
-        var world = new AWorld(new AVec(0, -9.81f));
-        var ground = world.CreateBody(AVec.Zero, 0, BodyType.Static);
-        ground.CreateEdge(new AVec(-16, 0), new AVec(40, 0));
-        var actor = world.CreateBody(new AVec(-11, 1), 0, BodyType.Dynamic);
-        actor.FixedRotation = true;
-        actor.CreateCircle(0.35f, 1f);
-        foreach (var p in Grid(n))
-        {
-            var b = world.CreateBody(new AVec(p.X, p.Y), 0, BodyType.Dynamic);
-            b.CreateRectangle(0.5f, 0.5f, 1f, AVec.Zero);
-        }
-        for (int i = 0; i < 30; i++) world.Step(0.02f);
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++) world.Step(0.02f);
-        sw.Stop();
+        bare = (physics.EngineStepTime - engineBefore).TotalMilliseconds / Frames;
         return sw.Elapsed.TotalMilliseconds / Frames;
     }
 }

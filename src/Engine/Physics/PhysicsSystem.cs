@@ -57,6 +57,15 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>Number of bodies in the physics world (implicit static bodies included).</summary>
     public int BodyCount => _links.Count;
 
+    /// <summary>
+    /// Wall time spent inside the physics engine's own step so far, without our syncing and
+    /// callbacks: what the benchmarks compare a whole frame against. Diagnostics only; no game rule
+    /// reads it.
+    /// </summary>
+    public TimeSpan EngineStepTime => TimeSpan.FromTicks(_engineTicks * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
+
+    long _engineTicks;
+
     /// <summary>Physics steps run so far.</summary>
     public int StepCount { get; private set; }
 
@@ -64,7 +73,9 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         Flush();
         PreStep(dt);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Aether.Step(dt);
+        _engineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         PostStep();
         StepCount++;
         _contacts.Update(StepCount);

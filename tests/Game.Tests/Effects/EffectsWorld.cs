@@ -74,5 +74,8 @@ sealed class EffectsWorld : IDisposable
 
     public T? Visual<T>() where T : class => Actor.GetInChildren<T>(true);
 
+    /// <summary>A visual of the kind that is showing now (pooled sparks stay on the actor, hidden).</summary>
+    public T? Shown<T>() where T : class => Actor.GetInChildren<T>();
+
     public void Dispose() => World.Dispose();
 }

@@ -40,7 +40,7 @@ public sealed class EntityFXTests
         Assert.NotNull(slash);
         Assert.Equal(new Rgba((byte)r, (byte)g, (byte)b), slash!.color);
         w.Seconds(0.2f);
-        Assert.Null(w.Visual<SlashHitFX>());
+        Assert.Null(w.Shown<SlashHitFX>());
     }
 
     [Fact]
@@ -54,7 +54,11 @@ public sealed class EntityFXTests
         w.Steps(1);
         Assert.InRange(spark.randomIndex, 1, 8);
         w.Seconds(0.2f);
-        Assert.Null(w.Visual<EnemyHitFX>());
+        Assert.Null(w.Shown<EnemyHitFX>());
+
+        // The next hit shows the same spark again instead of making another.
+        w.Fx.HitEffect(0.17f);
+        Assert.Same(spark, w.Shown<EnemyHitFX>());
     }
 
     [Fact]

@@ -178,12 +178,31 @@ public partial class EntityFX : Engine.Core.Component, IEntityEffects
         return (cd.Transform.TransformPoint(cd.Offset), cd.Size * 0.5f);
     }
 
+    // Sparks already made from each template, reused once they have hidden themselves: a hit
+    // every few frames must not build and throw away an object tree each time.
+    readonly Dictionary<SceneObject, List<SceneObject>> _sparks = new(ReferenceEqualityComparer.Instance);
+
     SceneObject? SpawnAtBody(SceneObject? template, float duration)
     {
         if (template == null) return null;
-        var spark = World.Instantiate(template, BodyBox().Centre, Owner);
+        if (!_sparks.TryGetValue(template, out var made)) _sparks[template] = made = new List<SceneObject>();
+        SceneObject? spark = null;
+        for (int i = 0; i < made.Count && spark == null; i++)
+            if (!made[i].IsDestroyed && !made[i].ActiveSelf) spark = made[i];
+        if (spark == null)
+        {
+            spark = World.Instantiate(template, BodyBox().Centre, Owner);
+            spark.Add<HideAfter>();
+            made.Add(spark);
+        }
+        else
+        {
+            spark.Transform.Position = BodyBox().Centre;
+        }
         spark.Transform.LocalRotation = 0f;
-        World.Destroy(spark, duration);
+        spark.Get<HideAfter>()!.seconds = duration;
+        spark.SetActive(false);
+        spark.SetActive(true); // shown afresh: its visual starts again from the beginning
         return spark;
     }
 }

@@ -64,6 +64,7 @@ public static class PlayerTemplate
         capsule.Size = new Vector2(t.capsuleWidth, t.capsuleHeight);
 
         var stats = root.Add<PlayerStats>();
+        stats.CanKnockBack = t.canKnockBack;
         for (int i = 0; i < tuning.attributes.Count; i++)
         {
             var a = tuning.attributes[i];

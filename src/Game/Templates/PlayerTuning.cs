@@ -44,6 +44,8 @@ public sealed class PlayerTuning
         public string name = "";
         /// <summary>Animation controller name in the animation library.</summary>
         public string controller = "";
+        /// <summary>Whether the character's melee hits knock enemies back.</summary>
+        public bool canKnockBack = true;
         /// <summary>The drawing's rig in content/Art/Rigs.json; the character's name when empty.</summary>
         public string rig = "";
         public float moveSpeed;

@@ -46,7 +46,11 @@ public class PlayerAnimationTrigger : Component
             var target = actor.Get<CharacterStat>();
             if (target == null || target == own || target.isDeath) continue;
             own.DoDamage(target, p.extraDam);
-            // Knock-back rides on the enemy's effects component, which comes with the enemies.
+            if (own.CanKnockBack && EntityFX.Of(actor) is { } fx)
+            {
+                fx.knockBackDir = p.Transform.Position.X > actor.Transform.Position.X ? -1 : 1;
+                fx.Knockback();
+            }
             hit = true;
         }
         if (hit) ShakeOnHit();

@@ -22,6 +22,8 @@ public class Entity : Component
     public PhysicsBody? rb;
     /// <summary>While set, SetVelocity and ZeroVelocity leave the body alone (set only by designers).</summary>
     public bool isKnockback;
+    /// <summary>True while an attack clip holds its counter-attack window open (set by the clip's events).</summary>
+    public bool counterAttack;
     /// <summary>Centre of the melee hit circle.</summary>
     public Transform? attackCheck;
     public float attackCheckRadius;

@@ -22,8 +22,8 @@ public sealed class GoblinAnimationTrigger : Component
 
     static void SlowPlayer(PlayerStats player)
     {
-        // The player's effects start their 4-second slow (BeSlowed) here unless already slowed, once
-        // the per-actor effects exist; the hit itself lands either way.
+        var fx = EntityFX.Of(player.Owner);
+        if (fx != null && !fx.IsSlowed) fx.BeSlowed(SlowSeconds);
     }
 
     public void OpenCounterAttack() => SetCounter(true);
@@ -31,8 +31,8 @@ public sealed class GoblinAnimationTrigger : Component
 
     void SetCounter(bool open)
     {
-        // The entity's counterAttack flag is set and cleared here once the entity carries it.
-        _ = open;
+        var e = enemy ??= GetInParent<Goblin_Enemy>();
+        if (e != null) e.counterAttack = open;
     }
 
     /// <summary>An empty event some clips carry.</summary>

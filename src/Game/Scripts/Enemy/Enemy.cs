@@ -183,6 +183,14 @@ public class Enemy : Entity
     IEnumerator DeathRemove()
     {
         yield return Wait.Seconds(DeathRemoveDelay);
+        Vanish();
+    }
+
+    /// <summary>A dead enemy leaves the stage in a puff of smoke.</summary>
+    public void Vanish()
+    {
+        if (!Owner.ActiveSelf) return;
+        DeathPuffFX.Spawn(World, Transform.Position);
         Owner.SetActive(false);
     }
 

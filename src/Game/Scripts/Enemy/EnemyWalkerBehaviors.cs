@@ -239,7 +239,7 @@ public abstract class WalkerDeathBehavior<T> : WalkerBehavior<T> where T : Enemy
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
     {
         if (enemy == null || stateInfo.NormalizedTime <= 1f) return;
-        if (RemovesAtEnd) enemy.Owner.SetActive(false);
+        if (RemovesAtEnd) enemy.Vanish();
     }
 
     /// <summary>The skeleton leaves removal to the base death routine.</summary>

@@ -110,9 +110,6 @@ public sealed class EnemyTuning
         public float cloudRadius = 0.9f;
         public string cloudColor = "#7bd04a80";
         public string cloudDark = "#4e8f2c90";
-        public float signHeight = 0.42f;
-        public string signColor = "#ffd23a";
-        public string signOutline = "#3a2410";
     }
 
     public sealed class AttributeEntry

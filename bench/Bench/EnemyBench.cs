@@ -5,8 +5,13 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
-using Game;
 using Game.Boot;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Scenes;
+using Game.Scenes.Stages;
+using Game.Templates;
 
 namespace Bench;
 

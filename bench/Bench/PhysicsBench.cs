@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
 using Game.Boot;
+using Game.Scenes;
 
 namespace Bench;
 

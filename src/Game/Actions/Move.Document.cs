@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Characters.Archers.Skills;
+using Game.Players;
+
+namespace Game.Actions;
 
 // The action-set document built into the game, so the controls work without the content folder.
 // content/Input/Move.json holds the same document for reading and editing; a test keeps the two equal.

@@ -1,6 +1,7 @@
 using Engine.Input;
+using Game.Players;
 
-namespace Game;
+namespace Game.Actions;
 
 /// <summary>Receives the player map's four actions (started, performed and canceled of each).</summary>
 public interface IPlayerActions

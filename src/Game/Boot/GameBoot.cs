@@ -8,6 +8,10 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Scenes;
+using Game.Characters;
+using Game.Enemies;
+using Game.Players;
+using Game.Reporting;
 
 namespace Game.Boot;
 

@@ -1,4 +1,6 @@
 using Engine.Core;
+using Game.Enemies;
+using Game.Players;
 
 namespace Game.Boot;
 

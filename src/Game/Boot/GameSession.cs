@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Reporting;
+using Game.SaveLoad;
 
 namespace Game.Boot;
 

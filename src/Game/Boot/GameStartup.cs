@@ -1,6 +1,8 @@
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Storage;
+using Game.SaveLoad;
+using Game.Scenes;
 
 namespace Game.Boot;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Engine.Core;
+using Game.Enemies;
+using Game.Enemies.Dummy;
 
 namespace Game.Reporting;
 

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Engine.Core;
+using Game.Controller;
+using Game.Maps.Profile;
+using Game.Players;
 
 namespace Game.Reporting;
 

@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using Game.Scenes.Sandbox;
+using Game.Scenes.Stages;
 using TrainingGroundScene = Game.Scenes.Training.TrainingGround;
 
 namespace Game.Scenes;

@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Diagnostics;
 
-namespace Game;
+namespace Game.Templates;
 
 /// <summary>
 /// The controllers and clips of content/Animation, read once per content folder. Each template

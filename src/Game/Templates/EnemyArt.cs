@@ -4,8 +4,11 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Boot;
+using Game.Characters.Archers.Skills;
+using Game.Enemies.ElfArcher;
+using Game.Enemies.Mushroom;
 
-namespace Game;
+namespace Game.Templates;
 
 /// <summary>The enemies' small objects as free templates: the elf archer's arrow, the mushroom's poison cloud and the alert sign.</summary>
 public static class EnemyArt

@@ -9,8 +9,21 @@ using Engine.UI;
 using Engine.Rendering;
 using Game.Art;
 using Game.Boot;
+using Game.Characters.Archers.Skills;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Enemies;
+using Game.Enemies.Dummy;
+using Game.Enemies.ElfArcher;
+using Game.Enemies.Goblin;
+using Game.Enemies.Golem;
+using Game.Enemies.Mushroom;
+using Game.Enemies.Skeleton;
+using Game.Enemies.Slime;
+using Game.UserInterface;
+using Game.UserInterface.Enemies;
 
-namespace Game;
+namespace Game.Templates;
 
 /// <summary>
 /// Builds the regular enemies from content/Tuning/Enemies.json. <see cref="Build"/> makes a patrol

@@ -1,6 +1,8 @@
 using Engine.Assets;
+using Game.CombatStats;
+using Game.Enemies;
 
-namespace Game;
+namespace Game.Templates;
 
 /// <summary>
 /// The regular enemies' designer numbers, content/Tuning/Enemies.json: one entry per kind (body,

@@ -7,8 +7,16 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.Boot;
+using Game.Art;
+using Game.Characters;
+using Game.Characters.Archers;
+using Game.Characters.Doravis;
+using Game.Characters.Warriors;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Players;
 
-namespace Game;
+namespace Game.Templates;
 
 /// <summary>
 /// Builds a playable character's scene object from its tuning entry: the root (tag "Player", layer

@@ -1,6 +1,9 @@
 using Engine.Assets;
+using Game.Characters.Archers;
+using Game.CombatStats;
+using Game.Players;
 
-namespace Game;
+namespace Game.Templates;
 
 /// <summary>
 /// The playable characters' designer numbers, content/Tuning/Player.json: one entry per character

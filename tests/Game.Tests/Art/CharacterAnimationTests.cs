@@ -1,5 +1,11 @@
 using Engine.Animation;
 using Xunit;
+using Game.Characters.Archers;
+using Game.Characters.Archers.Behaviors;
+using Game.Characters.Doravis;
+using Game.Characters.Doravis.Behaviors;
+using Game.Characters.Warriors;
+using Game.Characters.Warriors.Behaviors;
 
 namespace Game.Tests.Art;
 

@@ -3,6 +3,9 @@ using Engine.Maths;
 using Engine.Rendering;
 using Game.Art;
 using Xunit;
+using Game.Characters.Archers;
+using Game.Characters.Doravis;
+using Game.Characters.Warriors;
 
 namespace Game.Tests.Art;
 

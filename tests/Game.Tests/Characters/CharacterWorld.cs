@@ -4,6 +4,17 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 using Game.Boot;
+using Game.Characters;
+using Game.Characters.Archers;
+using Game.Characters.Archers.Behaviors;
+using Game.Characters.Doravis;
+using Game.Characters.Doravis.Behaviors;
+using Game.Characters.Warriors;
+using Game.Characters.Warriors.Behaviors;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Skills;
+using Game.Templates;
 
 namespace Game.Tests.Characters;
 
@@ -86,7 +97,7 @@ sealed class CharacterWorld : IDisposable
     """;
 
     public readonly World World;
-    public readonly Game.Player Player;
+    public readonly Game.Players.Player Player;
     public readonly PlayerStats Stats;
     public readonly Animator Anim;
     public readonly SkillManager Skills;
@@ -116,7 +127,7 @@ sealed class CharacterWorld : IDisposable
         // Standing on the ground, feet at y = 0.
         template.Transform.Position = new Vector2(x, 0.8f);
         World.Add(template);
-        Player = template.Get<Game.Player>()!;
+        Player = template.Get<Game.Players.Player>()!;
         Stats = template.Get<PlayerStats>()!;
         Anim = Player.anim!;
         NewGameProfile.Apply(Player);

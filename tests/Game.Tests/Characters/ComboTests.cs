@@ -1,5 +1,7 @@
 using Engine.Physics;
 using Xunit;
+using Game.Players;
+using Game.SaveLoad;
 
 namespace Game.Tests.Characters;
 

@@ -4,6 +4,11 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Boot;
 using Xunit;
+using Game.Characters.Archers;
+using Game.CombatStats;
+using Game.Enemies;
+using Game.Players;
+using Game.SaveLoad;
 
 namespace Game.Tests.Characters;
 

@@ -1,4 +1,6 @@
 using Xunit;
+using Game.Characters.Warriors;
+using Game.Players;
 
 namespace Game.Tests.Characters;
 

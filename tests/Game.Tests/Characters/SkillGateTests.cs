@@ -1,4 +1,8 @@
 using Xunit;
+using Game.Characters.Archers.Skills;
+using Game.Characters.Doravis.Skills;
+using Game.Characters.Warriors.Skills;
+using Game.Players;
 
 namespace Game.Tests.Characters;
 

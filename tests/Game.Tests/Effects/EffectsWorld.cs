@@ -4,6 +4,13 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Art;
 using Game.Boot;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Enemies;
+using Game.Managers;
+using Game.SaveLoad;
+using Game.UserInterface;
+using Game.UserInterface.Enemies;
 
 namespace Game.Tests.Effects;
 

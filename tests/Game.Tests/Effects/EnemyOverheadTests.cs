@@ -1,5 +1,10 @@
 using Engine.Core;
 using Xunit;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Enemies;
+using Game.Managers;
+using Game.UserInterface.Enemies;
 
 namespace Game.Tests.Effects;
 

@@ -1,5 +1,9 @@
 using Engine.Maths;
 using Xunit;
+using Game.Art;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Managers;
 
 namespace Game.Tests.Effects;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Physics;
 using Xunit;
+using Game.Art;
+using Game.Effects.Status;
+using Game.Managers;
+using Game.SaveLoad;
 
 namespace Game.Tests.Effects;
 

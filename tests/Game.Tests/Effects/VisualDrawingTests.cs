@@ -1,6 +1,12 @@
 using Engine.Core;
 using Engine.Rendering;
 using Xunit;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Enemies;
+using Game.Managers;
+using Game.SaveLoad;
+using Game.UserInterface.Enemies;
 
 namespace Game.Tests.Effects;
 

@@ -1,8 +1,16 @@
 using System.Numerics;
 using Engine.Physics;
 using Xunit;
+using Game.Enemies;
+using Game.Enemies.ElfArcher;
+using Game.Enemies.Goblin;
+using Game.Enemies.Golem;
+using Game.Enemies.Mushroom;
+using Game.Enemies.Skeleton;
+using Game.Enemies.Slime;
+using Game.Players;
 
-namespace Game.Tests.Enemies.Kinds;
+namespace Game.Tests.Enemies;
 
 [Collection("World")]
 public sealed class EnemyFreezeTests

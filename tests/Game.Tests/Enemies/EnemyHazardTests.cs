@@ -1,8 +1,13 @@
 using System.Numerics;
 using Engine.Animation;
 using Xunit;
+using Game.CombatStats;
+using Game.Enemies.ElfArcher;
+using Game.Enemies.Mushroom;
+using Game.Enemies.Slime;
+using Game.Players;
 
-namespace Game.Tests.Enemies.Kinds;
+namespace Game.Tests.Enemies;
 
 /// <summary>The elf archer's arrow, the mushroom's cloud and the slime's split.</summary>
 [Collection("World")]

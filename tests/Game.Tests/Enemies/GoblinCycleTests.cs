@@ -1,6 +1,10 @@
 using Xunit;
+using Game.Actions;
+using Game.Enemies;
+using Game.Enemies.Goblin;
+using Game.Players;
 
-namespace Game.Tests.Enemies.Kinds;
+namespace Game.Tests.Enemies;
 
 [Collection("World")]
 public sealed class GoblinCycleTests

@@ -2,8 +2,16 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Boot;
+using Game.Characters;
+using Game.Characters.Warriors;
+using Game.CombatStats;
+using Game.Enemies;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Templates;
 
-namespace Game.Tests.Enemies.Kinds;
+namespace Game.Tests.Enemies;
 
 /// <summary>
 /// A headless world with a long floor (top at y = 0), the player registry and a Warrior built by
@@ -15,7 +23,7 @@ sealed class KindsWorld : IDisposable
     public const float Frame = 1f / 60f;
 
     public readonly World World;
-    public readonly Game.Player Player;
+    public readonly Game.Players.Player Player;
     public readonly PlayerStats PlayerStats;
 
     public KindsWorld(float playerX = 30f)
@@ -33,7 +41,7 @@ sealed class KindsWorld : IDisposable
         var registry = new SceneObject("PlayerManager");
         var pm = registry.Add<PlayerManager>();
         World.Add(template);
-        Player = template.Get<Game.Player>()!;
+        Player = template.Get<Game.Players.Player>()!;
         PlayerStats = template.Get<PlayerStats>()!;
         pm.player = Player;
         World.Add(registry);

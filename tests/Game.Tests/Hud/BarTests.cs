@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Xunit;
+using Game.UserInterface;
 
 namespace Game.Tests.Hud;
 

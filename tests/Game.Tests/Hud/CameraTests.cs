@@ -2,6 +2,12 @@ using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
 using Xunit;
+using Game.Art;
+using Game.Characters.Warriors;
+using Game.Controller;
+using Game.Effects;
+using Game.Managers;
+using Game.Players;
 
 namespace Game.Tests.Hud;
 
@@ -20,7 +26,7 @@ public sealed class CameraTests
 
         var hero = new SceneObject("Warrior") { Tag = "Player" };
         hero.Transform.LocalPosition = new Vector2(6f, 2f);
-        var player = hero.Add<global::Game.Player>();
+        var player = hero.Add<global::Game.Players.Player>();
         world.Add(hero);
         var spawn = world.CreateObject("PlayerSpawn").Add<PlayerSpawn>();
         spawn.player = player;

@@ -3,6 +3,10 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
 using Xunit;
+using Game.CombatStats;
+using Game.Effects;
+using Game.Managers;
+using Game.UserInterface;
 
 namespace Game.Tests.Hud;
 

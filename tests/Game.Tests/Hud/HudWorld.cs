@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Boot;
+using Game.SaveLoad;
 
 namespace Game.Tests.Hud;
 

@@ -1,6 +1,10 @@
 using Engine.Input;
 using Engine.UI;
 using Xunit;
+using Game.Characters.Warriors;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.UserInterface;
 
 namespace Game.Tests.Hud;
 
@@ -69,7 +73,7 @@ public sealed class PlayerHudTests
         using var world = HudWorld.Create();
         var hud = PlayerHud.Build(world, () => 0.5f, () => 1.2f);
         var hero = new Engine.Core.SceneObject("Warrior") { Tag = "Player" };
-        var player = hero.Add<global::Game.Player>();
+        var player = hero.Add<global::Game.Players.Player>();
         var stats = hero.Add<PlayerStats>();
         world.Add(hero);
         world.CreateObject("PlayerManager").Add<PlayerManager>().player = player;

@@ -1,6 +1,8 @@
 using Engine.Audio;
 using Engine.Core;
 using Xunit;
+using Game.Managers;
+using Game.SaveLoad;
 
 namespace Game.Tests.Hud;
 

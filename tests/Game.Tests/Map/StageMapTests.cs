@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Physics;
 using Game.Boot;
 using Xunit;
+using Game.Maps.Terrain;
+using Game.Maps.TextStage;
 
 namespace Game.Tests.Map;
 

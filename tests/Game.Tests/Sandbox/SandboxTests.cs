@@ -5,6 +5,7 @@ using Engine.Timing;
 using Game.Boot;
 using Game.Scenes.Sandbox;
 using Xunit;
+using Game.Scenes;
 
 namespace Game.Tests.Sandbox;
 

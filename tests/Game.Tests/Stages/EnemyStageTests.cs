@@ -5,6 +5,18 @@ using Engine.Timing;
 using Game.Boot;
 using Game.Scenes;
 using Xunit;
+using Game.Enemies;
+using Game.Enemies.Dummy;
+using Game.Enemies.ElfArcher;
+using Game.Enemies.Goblin;
+using Game.Enemies.Golem;
+using Game.Enemies.Mushroom;
+using Game.Enemies.Skeleton;
+using Game.Enemies.Slime;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Scenes.Stages;
 
 namespace Game.Tests.Stages;
 

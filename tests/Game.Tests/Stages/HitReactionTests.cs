@@ -4,6 +4,13 @@ using Engine.Timing;
 using Game.Boot;
 using Game.Scenes;
 using Xunit;
+using Game.Characters;
+using Game.Enemies;
+using Game.Enemies.Goblin;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Scenes.Stages;
 
 namespace Game.Tests.Stages;
 

@@ -5,6 +5,9 @@ using Engine.Timing;
 using Game.Boot;
 using Game.Scenes;
 using Xunit;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.SaveLoad;
 
 namespace Game.Tests.Training;
 

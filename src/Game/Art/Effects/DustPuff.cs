@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Characters;
 
 namespace Game.Art.Effects;
 

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Maths;
+using Game.Characters;
 
 namespace Game.Art.Effects;
 

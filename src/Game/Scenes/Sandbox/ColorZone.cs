@@ -1,6 +1,7 @@
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Players;
 
 namespace Game.Scenes.Sandbox;
 

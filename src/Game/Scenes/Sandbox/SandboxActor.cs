@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 using Game.Boot;
+using Game.Actions;
 
 namespace Game.Scenes.Sandbox;
 

@@ -8,6 +8,8 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Boot;
+using Game.Maps.Terrain;
+using Game.Players;
 
 namespace Game.Scenes.Sandbox;
 

@@ -1,3 +1,7 @@
+using Game.CombatStats;
+using Game.Managers;
+using Game.Maps.Profile;
+
 namespace Game.Scenes.Stages;
 
 /// <summary>

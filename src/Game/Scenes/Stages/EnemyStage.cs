@@ -1,6 +1,9 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.CombatStats;
+using Game.Players;
+using Game.Templates;
 
 namespace Game.Scenes.Stages;
 

@@ -1,3 +1,6 @@
+using Game.CombatStats;
+using Game.Templates;
+
 namespace Game.Scenes.Stages;
 
 /// <summary>The enemy stage's placements and the player's elemental kit (content/Stages/EnemyStage.json).</summary>

@@ -3,8 +3,19 @@ using Engine.Assets;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.Controller;
+using Game.Events;
+using Game.Managers;
+using Game.Maps.Profile;
+using Game.Maps.Terrain;
+using Game.Maps.TextStage;
+using Game.Players;
+using Game.Scenes.Training;
+using Game.Skills;
+using Game.Templates;
+using Game.UserInterface;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Stages;
 
 /// <summary>A stage scene's shared part: its map, the area it covers and the shown player.</summary>
 public sealed record StageContext(StageMap Map, Vector2 Min, Vector2 Max, Player? Player, Vector2 Spawn);

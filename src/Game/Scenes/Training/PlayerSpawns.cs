@@ -1,7 +1,13 @@
 using System.Numerics;
 using Engine.Core;
+using Game.CombatStats;
+using Game.Controller;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Templates;
+using Game.UserInterface;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Training;
 
 /// <summary>
 /// Puts the player spawner in a scene: the first scene builds it with the three characters as its

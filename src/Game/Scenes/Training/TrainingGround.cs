@@ -1,4 +1,6 @@
 using Engine.Core;
+using Game.Controller;
+using Game.Scenes.Stages;
 
 namespace Game.Scenes.Training;
 

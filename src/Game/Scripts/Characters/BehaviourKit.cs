@@ -3,8 +3,9 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
+using Game.Players;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// The small steps the character state behaviours share: finding the owner, lock and unlock of the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Diagnostics;
-using static Game.BehaviourKit;
+using Game.Players;
+using static Game.Characters.BehaviourKit;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// Shared by the three swings of a combo: the player is held in place; a move intent newer than

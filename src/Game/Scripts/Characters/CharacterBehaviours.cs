@@ -1,6 +1,12 @@
 using Engine.Animation;
+using Game.Characters.Archers;
+using Game.Characters.Archers.Behaviors;
+using Game.Characters.Doravis;
+using Game.Characters.Doravis.Behaviors;
+using Game.Characters.Warriors;
+using Game.Characters.Warriors.Behaviors;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// Makes the characters' state behaviours known to the animation documents by name. The boot calls

@@ -1,8 +1,9 @@
 using Engine.Animation;
 using Engine.Core;
-using static Game.BehaviourKit;
+using Game.Players;
+using static Game.Characters.BehaviourKit;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// "dash": 0.2 s at dash speed toward the facing side without gravity; the body's earlier gravity

@@ -1,6 +1,8 @@
 using Engine.Core;
+using Game.Managers;
+using Game.Players;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>Makes a character's dust object at start: from its template, or a plain puff, hidden under the object pool.</summary>
 public static class CharacterDust

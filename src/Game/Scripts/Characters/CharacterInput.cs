@@ -1,6 +1,9 @@
 using Engine.Input;
+using Game.Actions;
+using Game.Players;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// The input handlers the three characters share (the characters bind them to a fresh wrapper each

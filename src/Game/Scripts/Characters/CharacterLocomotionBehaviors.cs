@@ -1,8 +1,9 @@
 using Engine.Animation;
 using Engine.Diagnostics;
-using static Game.BehaviourKit;
+using Game.Players;
+using static Game.Characters.BehaviourKit;
 
-namespace Game;
+namespace Game.Characters;
 
 // The idle, walk, jump and fall states the three characters share; each character's classes
 // derive these and give only what differs (state names come from the owner type).

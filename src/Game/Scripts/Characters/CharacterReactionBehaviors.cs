@@ -1,6 +1,7 @@
 using Engine.Animation;
+using Game.Players;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>The hurt state: stops; back to idle when the clip has played through.</summary>
 public abstract class CharacterHurtBehavior<T> : CharacterStateBehaviour<T> where T : Player

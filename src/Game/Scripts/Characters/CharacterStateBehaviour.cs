@@ -1,6 +1,7 @@
 using Engine.Animation;
+using Game.Players;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// Base of the characters' state behaviours: on entering its state it finds the owner of type

@@ -1,6 +1,7 @@
 using Engine.Assets;
+using Game.Art.Effects;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// Designer numbers of the character side, content/Tuning/Characters.json: the camera shake of a

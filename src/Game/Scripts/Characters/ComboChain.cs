@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// When a held attack moves on to the next swing of a combo. Chaining on every frame the key is

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Art.Effects;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// A short dust puff: a few grey circles that spread, grow and fade, then the object hides itself

@@ -1,7 +1,10 @@
 using Engine.Diagnostics;
 using Engine.Maths;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// A character's basic-attack bonus: every frame the player's extraDam is 5 % of damage per level.

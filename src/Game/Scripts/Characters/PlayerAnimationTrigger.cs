@@ -3,8 +3,13 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.Boot;
+using Game.Characters.Warriors;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Enemies;
+using Game.Players;
 
-namespace Game;
+namespace Game.Characters;
 
 /// <summary>
 /// Receives the player's animation events; it sits on the animated child, beside the Animator.

@@ -1,6 +1,10 @@
 using Engine.Core;
+using Game.CombatStats;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.SaveLoad;
 
-namespace Game;
+namespace Game.Controller;
 
 /// <summary>
 /// Holds the three characters and shows the one the current profile selected; a change of the

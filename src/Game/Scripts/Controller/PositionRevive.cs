@@ -1,6 +1,8 @@
 using Engine.Core;
+using Game.CombatStats;
+using Game.Maps.Profile;
 
-namespace Game;
+namespace Game.Controller;
 
 /// <summary>In scenes where death should not stop play: a dead player is at once alive, shown and idle again.</summary>
 public sealed class PositionRevive : Component

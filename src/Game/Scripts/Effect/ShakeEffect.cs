@@ -3,7 +3,7 @@ using Engine.Cameras;
 using Engine.Core;
 using Engine.Input;
 
-namespace Game;
+namespace Game.Effects;
 
 /// <summary>
 /// A small positional shake of a camera: every 0.01 s the camera's local position jumps to a random

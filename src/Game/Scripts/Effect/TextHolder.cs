@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.UserInterface;
 
-namespace Game;
+namespace Game.Effects;
 
 /// <summary>
 /// One floating text over the world: set up with its content and colours, shown for its animation

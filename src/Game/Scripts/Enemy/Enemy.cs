@@ -3,8 +3,15 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Timing;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Events;
+using Game.Managers;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.UserInterface;
 
-namespace Game;
+namespace Game.Enemies;
 
 /// <summary>
 /// Base of every enemy and story boss: the settings its state behaviours read (sight, patrol

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Enemies;
 
 /// <summary>Base of the animation-event receivers of some enemy kinds (the skeleton's derives from it).</summary>
 public class EnemyAnimationTrigger : Component

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Enemies;
 
 /// <summary>
 /// The designer's values of an enemy's state behaviours and its sounds. The behaviours are made by

@@ -1,6 +1,12 @@
 using Engine.Animation;
+using Game.Enemies.ElfArcher.Behaviors;
+using Game.Enemies.Goblin.Behaviors;
+using Game.Enemies.Golem.Behaviors;
+using Game.Enemies.Mushroom.Behaviors;
+using Game.Enemies.Skeleton.Behaviors;
+using Game.Enemies.Slime.Behaviors;
 
-namespace Game;
+namespace Game.Enemies;
 
 /// <summary>
 /// Makes the regular enemies' state behaviours known to the animation documents by name. The boot

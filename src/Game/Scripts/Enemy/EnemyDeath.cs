@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Enemies;
 
 /// <summary>A companion object beside an enemy (a corpse, a death effect): it goes away as soon as its enemy is inactive.</summary>
 public sealed class EnemyDeath : Component

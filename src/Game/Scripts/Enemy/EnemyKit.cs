@@ -3,8 +3,11 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
+using Game.Managers;
+using Game.Players;
+using Game.UserInterface.Enemies;
 
-namespace Game;
+namespace Game.Enemies;
 
 /// <summary>
 /// Small steps the enemy kinds share: finding the owner from a behaviour, the attack gate by time

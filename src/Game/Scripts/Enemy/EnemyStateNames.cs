@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Actions;
+using Game.Characters.Archers;
+
+namespace Game.Enemies;
 
 /// <summary>The state names a kind's behaviours play: most kinds use the plain names, the skeleton and the elf archer their own.</summary>
 public sealed class EnemyStateNames

@@ -3,8 +3,11 @@ using Engine.Cameras;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.UI;
+using Game.CombatStats;
+using Game.Managers;
+using Game.Players;
 
-namespace Game;
+namespace Game.Enemies;
 
 // The enemy's side of a fight: the player's hits on it, its own hits on the player, magic damage
 // and death.

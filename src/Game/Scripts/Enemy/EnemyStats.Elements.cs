@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine.Timing;
+using Game.CombatStats;
+using Game.Players;
 
-namespace Game;
+namespace Game.Enemies;
 
 // The seven elemental status effects the player's hits put on an enemy. Each runs as a timed
 // routine of the player's stats: start, wait the effect's duration, end. An active effect is

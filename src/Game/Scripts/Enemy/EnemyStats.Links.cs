@@ -1,6 +1,11 @@
 using Engine.Diagnostics;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Managers;
+using Game.Players;
+using Game.UserInterface.Enemies;
 
-namespace Game;
+namespace Game.Enemies;
 
 // The links from the enemy's stats to the components other parts of the enemy provide: its
 // Enemy, effects, status visuals, status icons and element badge.

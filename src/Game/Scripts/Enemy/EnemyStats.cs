@@ -1,7 +1,11 @@
 using Engine.Cameras;
 using Engine.Core;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Players;
+using Game.SaveLoad;
 
-namespace Game;
+namespace Game.Enemies;
 
 /// <summary>
 /// The stats of every enemy, story boss and training dummy: the stat values at the enemy's level,

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Enemies;
 
 // Both values are stored in scenes and sent to the kill events, so the numbers are fixed.
 

@@ -3,8 +3,9 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
+using Game.Actions;
 
-namespace Game;
+namespace Game.Enemies;
 
 // The decision pattern the five walking kinds share (patrol, spot, chase, attack, return home).
 // Each kind's behaviour classes derive these and change only what differs for that kind.

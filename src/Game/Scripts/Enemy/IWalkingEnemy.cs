@@ -1,6 +1,6 @@
 using Engine.Physics;
 
-namespace Game;
+namespace Game.Enemies;
 
 /// <summary>
 /// What the shared walking behaviours ask of the five walking kinds (goblin, mushroom, slime,

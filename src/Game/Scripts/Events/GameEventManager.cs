@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Events;
 
 /// <summary>
 /// The game event bus: gameplay code reports what happened on typed channels without knowing who

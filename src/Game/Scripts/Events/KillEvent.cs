@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Enemies;
+
+namespace Game.Events;
 
 /// <summary>The kill channel: a dying enemy reports its rank first, then its kind.</summary>
 public class KillEvent

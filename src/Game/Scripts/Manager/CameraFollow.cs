@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
+using Game.Controller;
+using Game.UserInterface;
 
-namespace Game;
+namespace Game.Managers;
 
 /// <summary>
 /// Points the stage camera at the spawned player and sets how it reacts to hit impulses. The

@@ -5,8 +5,9 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Timing;
+using Game.CombatStats;
 
-namespace Game;
+namespace Game.Managers;
 
 /// <summary>
 /// Base of every fighting actor that moves on the ground (the player, enemies, story bosses): its

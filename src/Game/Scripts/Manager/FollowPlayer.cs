@@ -1,7 +1,8 @@
 using Engine.Cameras;
 using Engine.Core;
+using Game.Players;
 
-namespace Game;
+namespace Game.Managers;
 
 /// <summary>The follow camera of scenes without a spawner: at start it follows the object tagged "Player".</summary>
 public class FollowPlayer : Component

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Managers;
 
 /// <summary>
 /// The pool of floating-text objects, kept and shown again instead of made anew. The first pool

@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 
-namespace Game;
+namespace Game.Managers;
 
 /// <summary>
 /// Makes the presentation services a play scene needs when the scene has none yet: the

@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 
-namespace Game;
+namespace Game.Managers;
 
 /// <summary>
 /// Plays one-shot and looping sound effects at a node: each effect is a copy of the template audio

@@ -1,7 +1,8 @@
 using Engine.Audio;
 using Engine.Core;
+using Game.SaveLoad;
 
-namespace Game;
+namespace Game.Managers;
 
 /// <summary>
 /// The three volume levels (linear 0..1): applied to the mixer in decibels and kept in the

@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.CombatStats;
+using Game.Effects;
 
-namespace Game;
+namespace Game.Managers;
 
 /// <summary>
 /// Places a short coloured text (damage numbers, "Miss", heals, experience, coins) just above an

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.CombatStats;
+
+namespace Game.Players;
 
 /// <summary>
 /// What the player's hit needs of an enemy's stats beyond the shared ones: its element, its

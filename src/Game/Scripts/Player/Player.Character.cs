@@ -1,7 +1,12 @@
 using Engine.Core;
 using Engine.Input;
+using Game.Actions;
+using Game.Characters;
+using Game.Characters.Doravis;
+using Game.Characters.Warriors;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Players;
 
 /// <summary>
 /// The part of the three characters that is the same for each: the input binding and its handlers,

@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Timing;
 
-namespace Game;
+namespace Game.Players;
 
 // Walking, slopes, the fall limit, the safe position and the pickup pull.
 public partial class Player

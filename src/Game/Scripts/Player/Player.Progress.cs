@@ -2,8 +2,11 @@ using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Timing;
+using Game.Effects.Status;
+using Game.SaveLoad;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Players;
 
 // Experience, level-up, coins, the profile set-up and pets.
 public partial class Player

@@ -1,7 +1,9 @@
 using Engine.Diagnostics;
 using Engine.UI;
+using Game.SaveLoad;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Players;
 
 // The three equipped skill slots and their buttons.
 public partial class Player

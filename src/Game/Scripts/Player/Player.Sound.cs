@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Players;
 
 // The player's sounds: one-shots through the sound manager at the audio point, and the walking loop.
 public partial class Player

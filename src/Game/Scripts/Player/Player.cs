@@ -4,8 +4,13 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.UI;
+using Game.Actions;
+using Game.CombatStats;
+using Game.Managers;
+using Game.SaveLoad;
+using Game.UserInterface;
 
-namespace Game;
+namespace Game.Players;
 
 /// <summary>
 /// The controller the three characters share: intent history, walking on slopes, the fall-speed

@@ -2,8 +2,11 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Maths;
 using Engine.UI;
+using Game.CombatStats;
+using Game.Effects.Status;
+using Game.Managers;
 
-namespace Game;
+namespace Game.Players;
 
 /// <summary>
 /// The player's floating texts, bar updates and one-shot sounds in one place: the controller and

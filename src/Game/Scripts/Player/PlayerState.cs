@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Players;
 
 /// <summary>An input intent the characters record before acting on it (FALL is never recorded).</summary>
 public enum PlayerState

@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.CombatStats;
+using Game.Effects.Status;
 
-namespace Game;
+namespace Game.Players;
 
 // The player's side of a fight: its hits on enemies and the enemies' hits on it.
 public partial class PlayerStats

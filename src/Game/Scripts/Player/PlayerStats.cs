@@ -1,8 +1,9 @@
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.CombatStats;
 
-namespace Game;
+namespace Game.Players;
 
 /// <summary>
 /// The player's stats: the derived stats follow from the four attributes at set-up; the player's

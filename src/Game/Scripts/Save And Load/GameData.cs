@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.SaveLoad;
 
 // The save document of one profile: plain records with no behaviour, written and read in the
 // save-document JSON form (public fields by name in declaration order). A member a stored

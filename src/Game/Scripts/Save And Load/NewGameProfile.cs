@@ -1,6 +1,8 @@
 using Engine.Serialization;
+using Game.CombatStats;
+using Game.Players;
 
-namespace Game;
+namespace Game.SaveLoad;
 
 /// <summary>
 /// The profile a scene starts from until the save manager exists: the all-defaults save document,

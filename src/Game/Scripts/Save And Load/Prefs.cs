@@ -1,6 +1,6 @@
 using Engine.Storage;
 
-namespace Game;
+namespace Game.SaveLoad;
 
 /// <summary>
 /// The game's key-value store: the SQLite store of the data folder once the session attaches it, or

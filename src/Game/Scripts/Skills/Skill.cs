@@ -2,8 +2,12 @@ using System.Collections;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Timing;
+using Game.Managers;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.UserInterface.Enemies;
 
-namespace Game;
+namespace Game.Skills;
 
 /// <summary>
 /// Base of every skill: a component on the shared "SkillManager" object paired with its

@@ -1,6 +1,14 @@
 using Engine.Core;
+using Game.Characters.Archers;
+using Game.Characters.Archers.Skills;
+using Game.Characters.Doravis;
+using Game.Characters.Doravis.Skills;
+using Game.Characters.Warriors;
+using Game.Characters.Warriors.Skills;
+using Game.Maps.Profile;
+using Game.Players;
 
-namespace Game;
+namespace Game.Skills;
 
 /// <summary>
 /// The registry of the skills on the shared "SkillManager" scene object: finds skills by name and

@@ -1,8 +1,11 @@
 using Engine.Assets;
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.Characters.Archers.Skills;
+using Game.Characters.Doravis.Skills;
+using Game.Characters.Warriors.Skills;
 
-namespace Game;
+namespace Game.Skills;
 
 /// <summary>
 /// Builds the shared "SkillManager" scene object: the registry and one component per skill the

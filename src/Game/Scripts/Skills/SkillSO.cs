@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Players;
+
+namespace Game.Skills;
 
 /// <summary>
 /// The authored data of one skill of one character: name (the key everywhere), level, cooldown,

@@ -1,6 +1,9 @@
 using Engine.Assets;
+using Game.Characters.Doravis;
+using Game.Characters.Warriors.Skills;
+using Game.Players;
 
-namespace Game;
+namespace Game.Skills;
 
 /// <summary>
 /// Designer numbers of the skills, content/Tuning/Skills.json: per skill component (by class name)

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.CombatStats;
 
 /// <summary>
 /// Designer data that names one stat kind, with the text and icon the stat screens show.

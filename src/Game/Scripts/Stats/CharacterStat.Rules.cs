@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.Managers;
 
-namespace Game;
+namespace Game.CombatStats;
 
 /// <summary>
 /// The rules of a hit that both sides keep: element factor, rounding (halves to even), armor with

@@ -4,8 +4,10 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Engine.Timing;
+using Game.Players;
+using Game.SaveLoad;
 
-namespace Game;
+namespace Game.CombatStats;
 
 /// <summary>
 /// The stats component of every fighting actor: health, the list of stats, and the operations

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.CombatStats;
 
 // Small surfaces through which the stats component reaches parts of the game that are built
 // around it: the health bar, the actor's effects and the scene's player implement them.

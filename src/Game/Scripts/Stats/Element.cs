@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.CombatStats;
 
 /// <summary>The eight elements of a hit or an actor. Stored and compared as integers.</summary>
 public enum Element

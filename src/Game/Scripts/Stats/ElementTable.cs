@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.CombatStats;
 
 /// <summary>
 /// The weak/strong cycle of the elements: each element deals 0.8 against the one it is weak to,

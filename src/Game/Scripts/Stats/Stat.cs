@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.CombatStats;
 
 /// <summary>
 /// One modifiable whole-number attribute: a base value plus the modifiers that equipment, points

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.CombatStats;
 
 /// <summary>
 /// Every kind of stat an actor or a piece of equipment can carry. The integer values are stored in

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
+using Game.Players;
 
-namespace Game;
+namespace Game.UserInterface;
 
 /// <summary>
 /// The player's experience bar: the player sets <see cref="maxExp"/> and shows its experience;

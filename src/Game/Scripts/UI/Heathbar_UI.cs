@@ -3,8 +3,10 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.UI;
+using Game.CombatStats;
+using Game.Managers;
 
-namespace Game;
+namespace Game.UserInterface;
 
 /// <summary>
 /// The small health bar every fighting actor carries; its stats component drives it (sets the

@@ -1,6 +1,6 @@
 using Engine.Maths;
 
-namespace Game;
+namespace Game.UserInterface;
 
 /// <summary>The HUD palette parsed once from the tuning, so drawing never parses colour strings.</summary>
 public sealed class HudColors

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Characters.Archers.Skills;
 
-namespace Game;
+namespace Game.UserInterface;
 
 /// <summary>
 /// The HUD's pictures as small vector drawings in a unit square (0,0 top-left, 1,1 bottom-right)

@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Maths;
 
-namespace Game;
+namespace Game.UserInterface;
 
 /// <summary>
 /// The look of the HUD and the floating texts, read from content/Tuning/Hud.json: the palette,

@@ -2,8 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.Skills;
 
-namespace Game;
+namespace Game.UserInterface;
 
 /// <summary>
 /// The play screen's HUD on the 960x540 canvas: the status panel (level badge, health and

@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Skills;
+using Game.UserInterface.Enemies;
 
-namespace Game;
+namespace Game.UserInterface;
 
 /// <summary>Builds the HUD's widgets from the tuning's layout and palette.</summary>
 internal static class PlayerHudLayout

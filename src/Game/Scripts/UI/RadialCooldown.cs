@@ -1,8 +1,9 @@
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.UI;
+using Game.UserInterface.Enemies;
 
-namespace Game;
+namespace Game.UserInterface;
 
 /// <summary>
 /// A round cooldown overlay: a dark sector over the button for the part of the wait still left,

@@ -1,7 +1,11 @@
 using Engine.Audio;
 using Engine.Input;
+using Game.Actions;
+using Game.Managers;
+using Game.Players;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Characters.Archers;
 
 /// <summary>
 /// The Archer: binds the four input actions to its handlers each time it is enabled (a fresh

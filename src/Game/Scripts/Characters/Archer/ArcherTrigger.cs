@@ -1,7 +1,10 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Game.Characters.Archers.Skills;
+using Game.Managers;
+using Game.Players;
 
-namespace Game;
+namespace Game.Characters.Archers;
 
 /// <summary>
 /// The Archer's animation events: the melee hit of the base and the arrow release. Each arrow

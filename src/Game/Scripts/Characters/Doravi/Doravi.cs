@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Input;
+using Game.Players;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Characters.Doravis;
 
 /// <summary>
 /// Doravi: binds the four input actions to its handlers each time it is enabled (a fresh

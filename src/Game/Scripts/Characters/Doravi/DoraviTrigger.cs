@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Doravis;
 
 /// <summary>
 /// Doravi's animation events: the melee hit of the base, and the three skill objects, which come

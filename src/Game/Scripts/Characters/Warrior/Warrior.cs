@@ -1,6 +1,8 @@
 using Engine.Core;
+using Game.Players;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Characters.Warriors;
 
 /// <summary>
 /// The Warrior: binds the four input actions to its handlers each time it is enabled (a fresh

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>The puff of a fallen enemy: pale clouds swelling and rising from the body; it removes itself after its time.</summary>
 public class DeathPuffFX : FxVisual

@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Maths;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>The hit spark: a short star burst of rays at the point of impact, in one of eight turns picked at start.</summary>
 public class EnemyHitFX : FxVisual

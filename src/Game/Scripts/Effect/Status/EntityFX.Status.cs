@@ -1,7 +1,10 @@
 using Engine.Core;
 using Engine.Maths;
+using Game.CombatStats;
+using Game.Enemies;
+using Game.Managers;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>The visuals that a status puts on an actor: it marks itself on the actor's effects while it lasts.</summary>
 public enum StatusMark

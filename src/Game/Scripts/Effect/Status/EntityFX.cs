@@ -5,8 +5,10 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Timing;
 using Game.Art;
+using Game.CombatStats;
+using Game.Managers;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// The per-actor effects, on the actor's animated child beside its rig renderer: hit and slash

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.CombatStats;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// The freeze on an actor: while it lasts the actor is frozen again every frame (body locked,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>Small drawing helpers of the visuals: repeatable scatter, stars, bolts. Nothing allocates.</summary>
 public static class FxDraw

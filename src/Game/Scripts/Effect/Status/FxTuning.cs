@@ -1,7 +1,8 @@
 using Engine.Assets;
 using Engine.Maths;
+using Game.CombatStats;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// Sizes, times and colours of the status and hit visuals, from content/Tuning/Effects.json (these

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// Base of the status and hit visuals: a drawing over the actors that knows how long it has been

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>The heal: green crosses rising round the actor for half a second; then it removes itself.</summary>
 public class HealFX : FxVisual

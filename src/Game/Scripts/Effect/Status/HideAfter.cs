@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>Hides its object a set time after each showing, so a pooled spark can be shown again.</summary>
 public sealed class HideAfter : Engine.Core.Component

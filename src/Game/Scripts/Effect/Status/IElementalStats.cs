@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// What the freeze and burn visuals and the boss health bar need of an elemental boss's stats:

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.CombatStats;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// The burn on an actor: flames over its body that tick once a second (the first tick on the first

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Art.Effects;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>The level-up visual: plays the golden burst drawn beside it and removes itself after its time.</summary>
 public class LevelUpFX : Component

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.CombatStats;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// The shock mark on an actor: sparks crackling round its body. The shock's damage was dealt when

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// The shock strike from above: a bolt that falls from the sky onto the struck actor, flashes and

@@ -3,7 +3,7 @@ using Engine.Animation;
 using Engine.Maths;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// The slash spark of a hit: a bright streak across the body in the hit's element colour, one of

@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>On the dust objects' only state: once the clip has played through, the dust object hides itself.</summary>
 public class SmokeFXBehavior : StateBehaviour

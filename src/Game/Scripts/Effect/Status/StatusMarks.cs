@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// Marks of the statuses that have no visual object of their own: a cracked shield over the head

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.CombatStats;
+
+namespace Game.Effects.Status;
 
 /// <summary>
 /// A status visual on an actor (freeze, burn, shock, stun): while shown it marks its status on the

@@ -3,8 +3,10 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Art.Effects;
 using Game.Boot;
+using Game.CombatStats;
+using Game.Players;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// The templates of the hit and status visuals, and the starting of a status visual on an actor:

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Managers;
 
-namespace Game;
+namespace Game.Effects.Status;
 
 /// <summary>
 /// The stun on an actor: stars circling over its head. Set up, it knocks the actor back, freezes

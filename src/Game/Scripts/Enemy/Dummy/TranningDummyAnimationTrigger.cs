@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Enemies.Dummy;
 
 /// <summary>The dummy's animation-event receiver: its clips fire no events.</summary>
 public class TranningDummyAnimationTrigger : Component

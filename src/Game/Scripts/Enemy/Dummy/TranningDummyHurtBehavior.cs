@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Game;
+namespace Game.Enemies.Dummy;
 
 /// <summary>The dummy's hurt state: it stands still and goes back to "Idle" when the clip ends.</summary>
 public class TranningDummyHurtBehavior : StateBehaviour

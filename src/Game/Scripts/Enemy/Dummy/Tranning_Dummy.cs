@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game;
+namespace Game.Enemies.Dummy;
 
 /// <summary>
 /// The training dummy: a target that never dies from hits, shows the last hit, the damage per

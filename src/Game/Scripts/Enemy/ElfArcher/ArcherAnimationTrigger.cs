@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game;
+namespace Game.Enemies.ElfArcher;
 
 /// <summary>The elf archer's hit frame: an arrow at the attack point, aimed at the player in the aiming box.</summary>
 public sealed class ArcherAnimationTrigger : Component

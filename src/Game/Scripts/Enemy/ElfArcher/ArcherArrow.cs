@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Boot;
+using Game.Players;
 
-namespace Game;
+namespace Game.Enemies.ElfArcher;
 
 /// <summary>
 /// The elf archer's arrow: flies straight along <see cref="direction"/>, hurts the player it touches

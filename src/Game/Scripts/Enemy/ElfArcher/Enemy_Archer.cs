@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Physics;
+using Game.Characters.Archers;
 
-namespace Game;
+namespace Game.Enemies.ElfArcher;
 
 /// <summary>
 /// The elf archer: shoots arrows at the player inside its aiming box.

@@ -1,6 +1,8 @@
 using Engine.Core;
+using Game.Effects.Status;
+using Game.Players;
 
-namespace Game;
+namespace Game.Enemies.Goblin;
 
 /// <summary>The goblin's hit frame (the melee circle; the player is also slowed) and its counter-attack window.</summary>
 public sealed class GoblinAnimationTrigger : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 
-namespace Game;
+namespace Game.Enemies.Goblin;
 
 /// <summary>
 /// The goblin: small, green and quick; its hit also slows the player. Patrols, chases, attacks and returns home (the model of the walking kinds).

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 
-namespace Game;
+namespace Game.Enemies.Golem;
 
 /// <summary>
 /// The golem: a floating stone eye that flies its patrol, homes in on the player it detects,

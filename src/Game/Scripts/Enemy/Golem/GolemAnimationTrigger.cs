@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Enemies.Golem;
 
 /// <summary>The golem's hit frame: the melee circle at the attack point, damage only.</summary>
 public sealed class GolemAnimationTrigger : Component

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 
-namespace Game;
+namespace Game.Enemies.Mushroom;
 
 /// <summary>
 /// The mushroom: a capped walker whose death leaves a poison cloud that hurts the player once a second.

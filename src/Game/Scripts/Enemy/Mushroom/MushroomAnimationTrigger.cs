@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Enemies.Mushroom;
 
 /// <summary>The mushroom's hit frame: the melee circle at the attack point, damage only.</summary>
 public sealed class MushroomAnimationTrigger : Component

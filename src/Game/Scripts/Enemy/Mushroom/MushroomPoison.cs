@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Timing;
 
-namespace Game;
+namespace Game.Enemies.Mushroom;
 
 /// <summary>
 /// The poison cloud a dead mushroom leaves: it lives <see cref="timeDestroy"/> seconds and, from one

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 
-namespace Game;
+namespace Game.Enemies.Skeleton;
 
 /// <summary>
 /// The skeleton: bone-white; it keeps its battle mode after a hit and goes straight back to the chase.

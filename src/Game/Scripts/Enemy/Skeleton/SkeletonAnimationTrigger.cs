@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 
-namespace Game;
+namespace Game.Enemies.Skeleton;
 
 /// <summary>The skeleton's hit frame: the melee circle at the attack point, damage only.</summary>
 public sealed class SkeletonAnimationTrigger : EnemyAnimationTrigger

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Enemies.Slime;
 
 /// <summary>The slime's hit frame: the melee circle at the attack point, damage only.</summary>
 public sealed class SlimeAnimationTrigger : Component

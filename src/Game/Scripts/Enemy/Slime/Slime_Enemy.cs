@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 
-namespace Game;
+namespace Game.Enemies.Slime;
 
 /// <summary>
 /// The slime: a bouncing blob that splits into smaller slimes when it dies (the smaller ones do not split).

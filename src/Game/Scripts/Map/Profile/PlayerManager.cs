@@ -3,8 +3,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Timing;
 using Engine.UI;
+using Game.CombatStats;
+using Game.Controller;
+using Game.Players;
 
-namespace Game;
+namespace Game.Maps.Profile;
 
 /// <summary>
 /// The player registry the rest of the game reaches through <see cref="instance"/>: the shown

@@ -3,7 +3,7 @@ using Engine.Cameras;
 using Engine.Maths;
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Maps.Terrain;
 
 /// <summary>
 /// The sky behind a stage: a vertical gradient that fills the view and two rows of hills that

@@ -5,7 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Boot;
 
-namespace Game;
+namespace Game.Maps.Terrain;
 
 /// <summary>
 /// A piece of ground drawn as a filled band under its top surface, with a lit top edge and a few

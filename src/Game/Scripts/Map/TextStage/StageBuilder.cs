@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Boot;
+using Game.Maps.Terrain;
 
-namespace Game;
+namespace Game.Maps.TextStage;
 
 /// <summary>
 /// Turns a stage map into the scene's ground: one terrain strip per stretch of ground (slopes and

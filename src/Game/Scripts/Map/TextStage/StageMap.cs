@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Maps.TextStage;
 
 /// <summary>What a character of a stage map stands for.</summary>
 public enum StageTile

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.UserInterface.Enemies;
 
 /// <summary>A picture that shows how much of something is left (0 to 1).</summary>
 public interface IFillPicture

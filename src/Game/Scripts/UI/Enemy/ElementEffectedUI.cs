@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Boot;
+using Game.CombatStats;
+using Game.Effects.Status;
 
-namespace Game;
+namespace Game.UserInterface.Enemies;
 
 /// <summary>One shown status: its icon, how long it shows, and the time left.</summary>
 public sealed class ElementDuration

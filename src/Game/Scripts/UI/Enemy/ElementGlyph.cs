@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.CombatStats;
+using Game.Effects.Status;
 
-namespace Game;
+namespace Game.UserInterface.Enemies;
 
 /// <summary>
 /// The small picture of an element (flame, drop, rock, swirl, crystal, shield, leaf) drawn from

@@ -3,8 +3,10 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Boot;
+using Game.CombatStats;
+using Game.Effects.Status;
 
-namespace Game;
+namespace Game.UserInterface.Enemies;
 
 /// <summary>The enemy's element badge: the picture of its own element beside its health bar; hidden for None.</summary>
 public class ElementIcon : Component

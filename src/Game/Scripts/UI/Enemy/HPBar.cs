@@ -6,8 +6,9 @@ using Engine.Maths;
 using Engine.Timing;
 using Engine.UI;
 using Game.Boot;
+using Game.Effects.Status;
 
-namespace Game;
+namespace Game.UserInterface.Enemies;
 
 /// <summary>
 /// The health bar of an elemental boss: the slider jumps to the new health, a trailing fill drains

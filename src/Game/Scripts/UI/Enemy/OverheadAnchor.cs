@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game;
+namespace Game.UserInterface.Enemies;
 
 /// <summary>
 /// Where the marks over an actor hang: at its health bar (the bar's point plus the widget's lift),

@@ -3,8 +3,9 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
 using Game.Boot;
+using Game.Effects.Status;
 
-namespace Game;
+namespace Game.UserInterface.Enemies;
 
 /// <summary>
 /// The alert sign over a chasing enemy: a yellow badge with an exclamation mark that pops in when

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.CombatStats;
+using Game.Effects.Status;
 
-namespace Game;
+namespace Game.UserInterface.Enemies;
 
 /// <summary>
 /// One status icon over an enemy: the element's picture on a dark disc, with the part of its time

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
+using Game.Players;
 
-namespace Game;
+namespace Game.Characters.Archers.Behaviors;
 
 /// <summary>
 /// Shared by "MeleeAtk1", "MeleeAtk2", "shoot": the pushes of the swing are absorbed by the lock;

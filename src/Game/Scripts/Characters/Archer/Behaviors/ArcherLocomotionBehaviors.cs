@@ -1,7 +1,7 @@
 using Engine.Animation;
-using static Game.BehaviourKit;
+using static Game.Characters.BehaviourKit;
 
-namespace Game;
+namespace Game.Characters.Archers.Behaviors;
 
 public sealed class ArcherIdleBehavior : CharacterIdleBehavior<Archer> { }
 

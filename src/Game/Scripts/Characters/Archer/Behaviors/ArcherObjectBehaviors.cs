@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Game;
+namespace Game.Characters.Archers.Behaviors;
 
 /// <summary>The Archer's shot flash: hides its object once its clip has played through.</summary>
 public sealed class ArcherShootEffectBehavior : StateBehaviour

@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Game;
+namespace Game.Characters.Archers.Behaviors;
 
 /// <summary>"hurt".</summary>
 public sealed class ArcherHurtBehavior : CharacterHurtBehavior<Archer> { }

@@ -1,7 +1,7 @@
 using Engine.Animation;
-using static Game.BehaviourKit;
+using static Game.Characters.BehaviourKit;
 
-namespace Game;
+namespace Game.Characters.Archers.Behaviors;
 
 /// <summary>"Charge and Shoot", the quick shot: held still; idle after the clip.</summary>
 public sealed class ArcherChargeAndShootBehavior : ArcherStateBehaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Archers.Behaviors;
 
 /// <summary>Base of the Archer's own state behaviours (those the other characters do not share).</summary>
 public abstract class ArcherStateBehaviour : CharacterStateBehaviour<Archer>

@@ -5,8 +5,10 @@ using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Physics;
 using Game.Boot;
+using Game.CombatStats;
+using Game.Enemies;
 
-namespace Game;
+namespace Game.Characters.Archers.Skills;
 
 /// <summary>
 /// The pooled arrow of the ordinary and triple shots: a kinematic body with a trigger capsule that

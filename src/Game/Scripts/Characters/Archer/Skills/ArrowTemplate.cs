@@ -5,8 +5,10 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Boot;
+using Game.Characters.Archers.Behaviors;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Characters.Archers.Skills;
 
 /// <summary>
 /// Builds the ordinary arrow template from content/Tuning/Skills.json: a hidden object on the

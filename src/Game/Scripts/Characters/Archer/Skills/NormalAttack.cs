@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Players;
+
+namespace Game.Characters.Archers.Skills;
 
 /// <summary>The Archer's basic-attack bonus and attack pace-maker; its bonus is ready from the start.</summary>
 public sealed class NormalAttack : NormalAttackBonus<Archer>

@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Characters.Archers.Skills;
 
 /// <summary>
 /// The Archer's charged shot. Its use is the common part only; the Archer's talent input plays

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Doravis.Behaviors;
 
 /// <summary>Shared by "attack1", "attack2", "attack3".</summary>
 public sealed class DoraviAttackBehavior : CharacterAttackBehavior<Doravi>

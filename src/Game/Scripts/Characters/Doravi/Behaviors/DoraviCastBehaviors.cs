@@ -1,7 +1,8 @@
 using Engine.Animation;
-using static Game.BehaviourKit;
+using Game.Skills;
+using static Game.Characters.BehaviourKit;
 
-namespace Game;
+namespace Game.Characters.Doravis.Behaviors;
 
 /// <summary>
 /// A water cast: held still; after the clip it waits <see cref="timeDelay"/> seconds more before

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Characters.Doravis.Behaviors;
 
 public sealed class DoraviDashBehavior : CharacterDashBehavior<Doravi>
 {

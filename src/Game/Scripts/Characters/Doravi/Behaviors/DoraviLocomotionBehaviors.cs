@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Doravis.Behaviors;
 
 public sealed class DoraviIdleBehavior : CharacterIdleBehavior<Doravi> { }
 

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Doravis.Behaviors;
 
 /// <summary>"hit".</summary>
 public sealed class DoraviHitBehavior : CharacterHurtBehavior<Doravi> { }

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Doravis.Behaviors;
 
 /// <summary>Base of the Doravi's own state behaviours (those the other characters do not share).</summary>
 public abstract class DoraviStateBehaviour : CharacterStateBehaviour<Doravi>

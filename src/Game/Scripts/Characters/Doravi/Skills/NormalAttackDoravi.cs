@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Players;
+
+namespace Game.Characters.Doravis.Skills;
 
 /// <summary>Doravi's basic-attack bonus.</summary>
 public sealed class NormalAttackDoravi : NormalAttackBonus<Doravi>

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Warriors.Behaviors;
 
 /// <summary>Shared by "Attack1", "Attack2", "Attack3".</summary>
 public sealed class WarriorAttackBehavior : CharacterAttackBehavior<Warrior> { }

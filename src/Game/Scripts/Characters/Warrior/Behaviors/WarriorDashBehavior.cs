@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game;
+namespace Game.Characters.Warriors.Behaviors;
 
 public sealed class WarriorDashBehavior : CharacterDashBehavior<Warrior>
 {

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Warriors.Behaviors;
 
 public sealed class WarriorIdleBehavior : CharacterIdleBehavior<Warrior> { }
 

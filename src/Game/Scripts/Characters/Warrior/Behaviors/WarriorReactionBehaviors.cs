@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Warriors.Behaviors;
 
 /// <summary>"hurt".</summary>
 public sealed class WarriorHurtBehavior : CharacterHurtBehavior<Warrior> { }

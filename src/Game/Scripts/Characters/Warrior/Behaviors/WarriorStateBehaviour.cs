@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Characters.Warriors.Behaviors;
 
 /// <summary>Base of the Warrior's own state behaviours (those the other characters do not share).</summary>
 public abstract class WarriorStateBehaviour : CharacterStateBehaviour<Warrior>

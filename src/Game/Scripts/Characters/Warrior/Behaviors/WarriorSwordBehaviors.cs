@@ -1,7 +1,7 @@
 using Engine.Animation;
-using static Game.BehaviourKit;
+using static Game.Characters.BehaviourKit;
 
-namespace Game;
+namespace Game.Characters.Warriors.Behaviors;
 
 /// <summary>"throwSword" (played by the sword skill): held still; idle after the clip; the gate reopens on leaving.</summary>
 public sealed class WarriorThrowSwordBehavior : WarriorStateBehaviour

@@ -1,6 +1,9 @@
 using Engine.Diagnostics;
+using Game.Characters.Doravis;
+using Game.Players;
+using Game.Skills;
 
-namespace Game;
+namespace Game.Characters.Warriors.Skills;
 
 /// <summary>
 /// The dash talent. Its use is only the common part: the character's talent input starts the

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Players;
+
+namespace Game.Characters.Warriors.Skills;
 
 /// <summary>The Warrior's basic-attack bonus.</summary>
 public sealed class Normal_Attack_Skill : NormalAttackBonus<Warrior>

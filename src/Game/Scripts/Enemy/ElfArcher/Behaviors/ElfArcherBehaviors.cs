@@ -1,6 +1,7 @@
 using Engine.Animation;
+using Game.Characters.Archers;
 
-namespace Game;
+namespace Game.Enemies.ElfArcher.Behaviors;
 
 // The Archer's state behaviours: the shared walking pattern; the hit frame shoots an arrow.
 

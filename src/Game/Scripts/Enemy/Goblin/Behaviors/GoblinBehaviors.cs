@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Game;
+namespace Game.Enemies.Goblin.Behaviors;
 
 // The Goblin's state behaviours: the shared walking pattern.
 

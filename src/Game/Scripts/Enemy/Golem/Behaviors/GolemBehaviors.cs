@@ -2,8 +2,11 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
+using Game.Actions;
+using Game.Boot;
+using Game.Players;
 
-namespace Game;
+namespace Game.Enemies.Golem.Behaviors;
 
 // The golem's state behaviours: a flying patrol, a homing chase, a strike gated by the attack
 // timer, and the float home.

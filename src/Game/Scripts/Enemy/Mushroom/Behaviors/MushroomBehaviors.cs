@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Game;
+namespace Game.Enemies.Mushroom.Behaviors;
 
 // The Mushroom's state behaviours: the shared walking pattern (its poison cloud is made by the mushroom's death itself).
 

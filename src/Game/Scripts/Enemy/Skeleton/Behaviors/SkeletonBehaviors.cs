@@ -1,7 +1,8 @@
 using Engine.Animation;
 using Engine.Core;
+using Game.Actions;
 
-namespace Game;
+namespace Game.Enemies.Skeleton.Behaviors;
 
 // The skeleton's state behaviours: the shared walking pattern, but it holds its battle mode
 // through hits (hurt → idle → straight back to the chase), sights the player even without patrol

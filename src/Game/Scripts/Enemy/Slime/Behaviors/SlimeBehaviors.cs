@@ -1,6 +1,7 @@
 using Engine.Animation;
+using Game.CombatStats;
 
-namespace Game;
+namespace Game.Enemies.Slime.Behaviors;
 
 // The Slime's state behaviours: the shared walking pattern; it stops on idling, lunges into its attack and splits when it dies.
 

@@ -1,6 +1,7 @@
 using Xunit;
+using Game.CombatStats;
 
-namespace Game.Tests.Stats;
+namespace Game.Tests.CombatStats;
 
 public sealed class ElementTableTests
 {

@@ -1,9 +1,13 @@
 using Engine.Maths;
 using Engine.UI;
-using Game.Tests.Stats;
 using Xunit;
+using Game.CombatStats;
+using Game.Enemies;
+using Game.Managers;
+using Game.Tests.CombatStats;
+using Game.UserInterface;
 
-namespace Game.Tests.Enemies;
+namespace Game.Tests.EnemyCombat;
 
 /// <summary>Takes the hits an enemy deals and remembers the last.</summary>
 sealed class HitTarget : CharacterStat

@@ -3,8 +3,11 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Xunit;
+using Game.CombatStats;
+using Game.Players;
+using Game.SaveLoad;
 
-namespace Game.Tests.Stats;
+namespace Game.Tests.CombatStats;
 
 [Collection("World")]
 public sealed class CharacterStatTests : IDisposable

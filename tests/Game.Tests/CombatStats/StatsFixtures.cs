@@ -1,6 +1,7 @@
 using Engine.Core;
+using Game.CombatStats;
 
-namespace Game.Tests.Stats;
+namespace Game.Tests.CombatStats;
 
 /// <summary>Small stand-ins for the parts the stats component talks to.</summary>
 static class StatsFixtures

@@ -1,7 +1,10 @@
-using Game.Tests.Stats;
 using Xunit;
+using Game.CombatStats;
+using Game.Enemies;
+using Game.Players;
+using Game.Tests.CombatStats;
 
-namespace Game.Tests.Enemies;
+namespace Game.Tests.EnemyCombat;
 
 [Collection("World")]
 public sealed class EnemyStatsElementTests

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Serialization;
 using Xunit;
+using Game.Players;
+using Game.SaveLoad;
 
-namespace Game.Tests.PlayerControl;
+namespace Game.Tests.Players;
 
 [Collection("World")]
 public sealed class NewGameProfileTests

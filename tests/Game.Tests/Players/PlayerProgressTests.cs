@@ -1,7 +1,9 @@
 using System.Numerics;
 using Xunit;
+using Game.Players;
+using Game.SaveLoad;
 
-namespace Game.Tests.PlayerControl;
+namespace Game.Tests.Players;
 
 [Collection("World")]
 public sealed class PlayerProgressTests

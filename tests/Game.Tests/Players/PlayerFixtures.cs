@@ -2,14 +2,17 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Boot;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Templates;
 
-namespace Game.Tests.PlayerControl;
+namespace Game.Tests.Players;
 
 /// <summary>
 /// A character as bare as the controller allows: it runs the shared physics step and walks while
 /// there is input, the way the walk state does, and counts the hurt and death calls it gets.
 /// </summary>
-class TestPlayer : Game.Player
+class TestPlayer : Game.Players.Player
 {
     public int damaged;
     public int died;

@@ -1,6 +1,11 @@
 using Xunit;
+using Game.CombatStats;
+using Game.Enemies;
+using Game.Managers;
+using Game.SaveLoad;
+using Game.Tests.CombatStats;
 
-namespace Game.Tests.Enemies;
+namespace Game.Tests.EnemyCombat;
 
 [Collection("World")]
 public sealed class EnemyStatsLevelTests
@@ -33,7 +38,7 @@ public sealed class EnemyStatsLevelTests
         Assert.Equal(magicResist, s.magicResist!.GetValue());
         Assert.Equal(maxHp, s.maxHp);
         Assert.Equal(maxHp, s.currentHealth);
-        Assert.Equal(maxHp, ((Stats.FakeBar)s.heathbar!).maxHp);
+        Assert.Equal(maxHp, ((CombatStats.FakeBar)s.heathbar!).maxHp);
     }
 
     [Fact]
@@ -45,8 +50,8 @@ public sealed class EnemyStatsLevelTests
         var t = template.Add<EnemyStats>();
         t.attributes = new EnemyNumbers(str: 10).Attributes();
         t.level = 2;
-        t.elementResist = Stats.StatsFixtures.Make(StatType.elementalResist, 30);
-        t.heathbar = new Stats.FakeBar();
+        t.elementResist = CombatStats.StatsFixtures.Make(StatType.elementalResist, 30);
+        t.heathbar = new CombatStats.FakeBar();
         template.Add<Entity>();
 
         var a = w.World.Instantiate(template, System.Numerics.Vector2.Zero);

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Xunit;
+using Game.CombatStats;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Tests.CombatStats;
 
-namespace Game.Tests.PlayerControl;
+namespace Game.Tests.Players;
 
 [Collection("World")]
 public sealed class EntityTests
@@ -79,7 +83,7 @@ public sealed class EntityTests
         int health = w.Stats.currentHealth;
         p.StartRoutine(p.ImmuneTimeFor(3f));
 
-        using (Game.Tests.Stats.StatsFixtures.ForceRolls(1199))
+        using (Game.Tests.CombatStats.StatsFixtures.ForceRolls(1199))
         {
             w.Steps(60);
             Assert.True(p.isRevive);

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Maths;
 using Xunit;
+using Game.CombatStats;
 
-namespace Game.Tests.Stats;
+namespace Game.Tests.CombatStats;
 
 [Collection("World")]
 public sealed class CombatRollTests : IDisposable

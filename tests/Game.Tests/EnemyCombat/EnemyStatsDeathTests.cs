@@ -1,9 +1,16 @@
 using System.Numerics;
-using Game.Tests.PlayerControl;
-using Game.Tests.Stats;
 using Xunit;
+using Game.Boot;
+using Game.CombatStats;
+using Game.Enemies;
+using Game.Events;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Tests.CombatStats;
+using Game.Tests.Players;
 
-namespace Game.Tests.Enemies;
+namespace Game.Tests.EnemyCombat;
 
 [Collection("World")]
 public sealed class EnemyStatsDeathTests

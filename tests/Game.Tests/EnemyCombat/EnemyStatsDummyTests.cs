@@ -1,8 +1,12 @@
 using Engine.UI;
-using Game.Tests.Stats;
 using Xunit;
+using Game.CombatStats;
+using Game.Enemies;
+using Game.Enemies.Dummy;
+using Game.SaveLoad;
+using Game.Tests.CombatStats;
 
-namespace Game.Tests.Enemies;
+namespace Game.Tests.EnemyCombat;
 
 [Collection("World")]
 public sealed class EnemyStatsDummyTests

@@ -5,8 +5,10 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Xunit;
+using Game.Actions;
+using Game.Players;
 
-namespace Game.Tests.PlayerControl;
+namespace Game.Tests.Players;
 
 [Collection("World")]
 public sealed class MoveActionsTests

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Game.Tests.Stats;
 using Xunit;
+using Game.CombatStats;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Tests.CombatStats;
 
-namespace Game.Tests.PlayerControl;
+namespace Game.Tests.Players;
 
 [Collection("World")]
 public sealed class PlayerStatsTests

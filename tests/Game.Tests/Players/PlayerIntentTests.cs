@@ -1,7 +1,8 @@
 using Xunit;
-using static Game.PlayerState;
+using Game.Players;
+using static Game.Players.PlayerState;
 
-namespace Game.Tests.PlayerControl;
+namespace Game.Tests.Players;
 
 public sealed class PlayerIntentTests
 {

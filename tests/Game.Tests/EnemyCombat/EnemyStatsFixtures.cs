@@ -2,9 +2,15 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
 using Game.Boot;
-using Game.Tests.Stats;
+using Game.CombatStats;
+using Game.Effects;
+using Game.Enemies;
+using Game.Managers;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Tests.CombatStats;
 
-namespace Game.Tests.Enemies;
+namespace Game.Tests.EnemyCombat;
 
 /// <summary>The numbers of one enemy's attribute list: the four attributes first, then what derives from them.</summary>
 record struct EnemyNumbers(int str = 10, int agi = 0, int intel = 0, int vit = 10, int armor = 0)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Xunit;
+using Game.Players;
 
-namespace Game.Tests.PlayerControl;
+namespace Game.Tests.Players;
 
 [Collection("World")]
 public sealed class PlayerMovementTests

@@ -3,8 +3,15 @@ using Engine.Core;
 using Game.Boot;
 using Game.Reporting;
 using Xunit;
+using Game.Characters.Doravis;
+using Game.Characters.Warriors;
+using Game.Controller;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Templates;
 
-namespace Game.Tests.PlayerControl;
+namespace Game.Tests.Players;
 
 [Collection("World")]
 public sealed class PlayerSpawnTests
@@ -21,13 +28,13 @@ public sealed class PlayerSpawnTests
         world.Add(registry);
 
         var root = new SceneObject("PlayerSpawn");
-        var players = new Game.Player[3];
+        var players = new Game.Players.Player[3];
         for (int i = 0; i < 3; i++)
         {
             var o = PlayerTemplate.Build((CharactersType)i);
             o.SetParent(root);
             o.Transform.LocalPosition = new(i * 3f, 2f);
-            players[i] = o.Get<Game.Player>()!;
+            players[i] = o.Get<Game.Players.Player>()!;
         }
         var spawn = root.Add<PlayerSpawn>();
         spawn.listPlayer = players;

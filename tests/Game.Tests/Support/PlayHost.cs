@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Timing;
+using Game.Boot;
+using Game.Characters;
+using Game.CombatStats;
+using Game.Enemies;
+using Game.Managers;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Templates;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// The one headless host of the game's play tests: a world built as the game boots it, stepped in
+/// whole 1/60 s frames, driven through the same input actions a player presses. A test either loads
+/// a numbered scene (<see cref="Scene"/>) or builds a small stage of its own (<see cref="Flat"/>,
+/// <see cref="Floor"/>, <see cref="AddPlayer"/>, <see cref="Spawn{T}"/>). The store starts empty
+/// and is emptied again on dispose, so tests never see each other's keys.
+/// </summary>
+public sealed class PlayHost : IDisposable
+{
+    public const float Frame = GameClock.DefaultFrame;
+
+    public readonly World World;
+    public readonly InputSystem Input;
+    public Game.Players.Player? Player { get; private set; }
+
+    PlayHost(int seed)
+    {
+        Prefs.Attach(null);
+        Prefs.DeleteAll();
+        World = GameBoot.CreateWorld(new GameOptions { Seed = seed });
+        Input = World.GetSystem<InputSystem>()!;
+    }
+
+    /// <summary>An empty world with the game's systems and nothing in it.</summary>
+    public static PlayHost Empty(int seed = 1) => new(seed);
+
+    /// <summary>An empty world with a long floor whose top is y = 0.</summary>
+    public static PlayHost Flat(float width = 400f, int seed = 1)
+    {
+        var host = new PlayHost(seed);
+        host.Floor(0f, width);
+        return host;
+    }
+
+    /// <summary>A numbered scene of the game, with <paramref name="character"/> stored as the profile's selection first.</summary>
+    public static PlayHost Scene(int number, CharactersType character = CharactersType.WARRIOR, int seed = 1)
+    {
+        var host = new PlayHost(seed);
+        Prefs.SetInt("0 characterSelected", (int)character);
+        host.World.LoadSceneNow(number);
+        host.Player = PlayerManager.instance?.player;
+        return host;
+    }
+
+    /// <summary>A static box on the Ground layer.</summary>
+    public SceneObject Floor(float centreX, float width, float top = 0f, float height = 2f)
+    {
+        var o = new SceneObject("Ground") { Layer = GameLayers.Ground };
+        o.Add<PhysicsBody>().Kind = BodyKind.Static;
+        o.Add<BoxCollider>().Size = new Vector2(width, height);
+        o.Transform.Position = new Vector2(centreX, top - height / 2f);
+        World.Add(o);
+        return o;
+    }
+
+    /// <summary>
+    /// A character built by the player template, standing at <paramref name="x"/> on a floor whose
+    /// top is y = 0, with the new-game profile and a player registry. <paramref name="controllers"/>
+    /// replaces the content's animation controllers (named "Test" + the character's name).
+    /// </summary>
+    public Game.Players.Player AddPlayer(CharactersType type = CharactersType.WARRIOR, float x = 0f, AnimationLibrary? controllers = null)
+    {
+        var tuning = PlayerTuning.Current;
+        var entry = tuning.For(type);
+        SceneObject template;
+        if (controllers == null) template = PlayerTemplate.Build(type);
+        else
+        {
+            string controller = entry.controller;
+            entry.controller = "Test" + entry.name;
+            try { template = PlayerTemplate.Build(type, tuning, controllers); }
+            finally { entry.controller = controller; }
+        }
+        template.Transform.Position = new Vector2(x, 0.8f);
+        var registry = new SceneObject("PlayerManager");
+        var manager = registry.Add<PlayerManager>();
+        World.Add(template);
+        Player = template.Get<Game.Players.Player>()!;
+        manager.player = Player;
+        World.Add(registry);
+        NewGameProfile.Apply(Player);
+        return Player;
+    }
+
+    /// <summary>One enemy of <paramref name="kind"/> in its patrol area, home at (x, y).</summary>
+    public T Spawn<T>(string kind, float x, float y = 0f, float left = -4f, float right = 4f, int facing = 1) where T : Enemy
+    {
+        var area = EnemyTemplates.Build(kind, new EnemyTuning.Placement { name = kind, kind = kind, x = x, y = y, left = left, right = right, facing = facing });
+        World.Add(area);
+        return (T)EnemyTemplates.EnemyOf(area)!;
+    }
+
+    /// <summary>Combat rolls that never dodge and never crit (the highest draw of every roll).</summary>
+    public PlayHost WithoutLuck()
+    {
+        CharacterStat.CombatRandom = static max => max - 1;
+        return this;
+    }
+
+    public PlayerStats PlayerStats => Player!.Get<PlayerStats>()!;
+    public string PlayerState => Player!.anim!.GetCurrentStateInfo().Name;
+    public static string StateOf(Entity e) => e.anim!.GetCurrentStateInfo().Name;
+
+    public void Press(string key) => Input.SetKey(key, true);
+    public void Release(string key) => Input.SetKey(key, false);
+
+    /// <summary>Presses the key for one frame and releases it on the next.</summary>
+    public void Tap(string key)
+    {
+        Press(key);
+        Steps(1);
+        Release(key);
+        Steps(1);
+    }
+
+    public void Steps(int frames)
+    {
+        for (int i = 0; i < frames; i++) World.Step(Frame);
+    }
+
+    /// <summary>Whole frames for <paramref name="seconds"/> of game time, rounded to the nearest frame.</summary>
+    public static int FramesFor(float seconds) => (int)MathF.Round(seconds / Frame);
+
+    public void Seconds(float seconds) => Steps(FramesFor(seconds));
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; false if it never did.</summary>
+    public bool Until(Func<bool> done, int limit = 600)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (done()) return true;
+            World.Step(Frame);
+        }
+        return done();
+    }
+
+    public void Dispose()
+    {
+        CharacterStat.CombatRandom = null;
+        World.Dispose();
+        Prefs.DeleteAll();
+    }
+}

@@ -7,8 +7,6 @@ namespace Game.Art.Effects;
 /// <summary>Sizes, times and colours of the small effects, from content/Art/Effects.json (these defaults match it).</summary>
 public sealed class EffectTuning
 {
-    public DustTuning dust = new();
-    public SlashTuning slash = new();
     public LevelUpTuning levelUp = new();
 
     static EffectTuning? _current;
@@ -30,35 +28,6 @@ public sealed class EffectTuning
         try { return Rgba.Parse(hex); }
         catch (FormatException) { return fallback; }
     }
-}
-
-public sealed class DustTuning
-{
-    public float duration = 0.45f;
-    public int count = 5;
-    public float startRadius = 0.07f;
-    public float endRadius = 0.2f;
-    /// <summary>Half the width the puffs spread over.</summary>
-    public float spread = 0.4f;
-    public float rise = 0.16f;
-    /// <summary>How far the cloud drifts backwards (away from the facing side).</summary>
-    public float drift = 0.25f;
-    public string color = "#cfc8b8";
-}
-
-public sealed class SlashTuning
-{
-    public float duration = 0.2f;
-    public float radius = 1.05f;
-    public float thickness = 0.26f;
-    /// <summary>Degrees in the facing-right frame (90 is straight up); the swing runs from start to end.</summary>
-    public float startAngle = 125f;
-    public float endAngle = -45f;
-    /// <summary>Centre of the arc above the effect's position (the actor's feet).</summary>
-    public float height = 0.8f;
-    public float reach = 0.15f;
-    public string color = "#ffffff";
-    public string edge = "#ffffff";
 }
 
 public sealed class LevelUpTuning

@@ -29,6 +29,12 @@ public partial class Player
     /// <summary>The skill a held attack must pass before it counts.</summary>
     protected virtual Skill? NormalAttackSkill => null;
 
+    /// <summary>The combo's last melee swing, whose hit launches and stops time for a moment; none for a ranged finisher.</summary>
+    protected virtual string FinisherState => "";
+
+    /// <summary>True while the finishing swing plays.</summary>
+    public bool InFinisher => FinisherState.Length > 0 && anim != null && anim.GetCurrentStateInfo().IsName(FinisherState);
+
     /// <summary>True while a dash runs: the per-frame fall check leaves a dash alone.</summary>
     protected virtual bool Dashing => false;
 

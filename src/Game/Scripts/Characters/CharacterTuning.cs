@@ -17,6 +17,12 @@ public sealed class CharacterTuning
     /// <summary>How far through a swing (normalized time) a held attack chains into the next one.</summary>
     [Range(0, 1)] public float comboChainAt = 0.9f;
     public DustTuning dust = new();
+    /// <summary>A jump pressed this long before landing, with no air jump left, jumps on landing; 0 = off.</summary>
+    public float jumpBufferSeconds;
+    /// <summary>A jump pressed this long after standing on the ground counts as a jump from the ground; 0 = off.</summary>
+    public float coyoteSeconds;
+    /// <summary>Down and jump on a one-way platform drop through it; it lets the body pass for this long.</summary>
+    public float dropThroughSeconds;
 
     static CharacterTuning? _cached;
     static AssetLibrary? _cachedFrom;

@@ -5,6 +5,7 @@ using Engine.Input;
 using Game.Art;
 using Game.Art.Effects;
 using Game.Characters;
+using Game.CombatStats;
 using Game.Effects.Status;
 using Game.Maps.TextStage;
 using Game.Scenes.Sandbox;
@@ -31,6 +32,7 @@ public static class ContentCheck
         (SkillTuning.Path, a => a.Load<SkillTuning>(SkillTuning.Path)),
         ("Tuning/Effects", a => a.Load<FxTuning>("Tuning/Effects")),
         (HudTuning.ResourcePath, a => a.Load<HudTuning>(HudTuning.ResourcePath)),
+        (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
         (RigLibrary.DefaultPath, a => a.Load<RigSetData>(RigLibrary.DefaultPath)),
         (EnemyTemplates.RigPath, a => a.Load<RigSetData>(EnemyTemplates.RigPath)),
         ("Art/Effects", a => a.Load<EffectTuning>("Art/Effects")),

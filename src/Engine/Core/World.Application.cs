@@ -11,6 +11,16 @@ public sealed partial class World
 
     bool _quitRaised;
 
+    /// <summary>The game asked to end (its quit button); the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Ends the application: everything is told it is quitting, then the host stops.</summary>
+    public void RequestQuit()
+    {
+        NotifyQuitting();
+        QuitRequested = true;
+    }
+
     /// <summary>Raises <see cref="Quitting"/> once; later calls do nothing.</summary>
     public void NotifyQuitting()
     {

@@ -32,10 +32,14 @@ public sealed class PlayHost : IDisposable
     public readonly InputSystem Input;
     public Game.Players.Player? Player { get; private set; }
 
-    PlayHost(int seed)
+    readonly bool _ownStore;
+
+    PlayHost(int seed, Engine.Storage.KeyValueStore? store = null)
     {
-        Prefs.Attach(null);
-        Prefs.DeleteAll();
+        // With a store of its own the test keeps what the game saved (a later host reads it again).
+        _ownStore = store == null;
+        Prefs.Attach(store);
+        if (_ownStore) Prefs.DeleteAll();
         World = GameBoot.CreateWorld(new GameOptions { Seed = seed });
         Input = World.GetSystem<InputSystem>()!;
     }
@@ -52,10 +56,10 @@ public sealed class PlayHost : IDisposable
     }
 
     /// <summary>A numbered scene of the game, with <paramref name="character"/> stored as the profile's selection first.</summary>
-    public static PlayHost Scene(int number, CharactersType character = CharactersType.WARRIOR, int seed = 1)
+    public static PlayHost Scene(int number, CharactersType character = CharactersType.WARRIOR, int seed = 1, Engine.Storage.KeyValueStore? store = null)
     {
-        var host = new PlayHost(seed);
-        Prefs.SetInt("0 characterSelected", (int)character);
+        var host = new PlayHost(seed, store);
+        Prefs.SetInt(Prefs.GetInt("gameNo") + " characterSelected", (int)character);
         host.World.LoadSceneNow(number);
         host.Player = PlayerManager.instance?.player;
         return host;
@@ -156,10 +160,16 @@ public sealed class PlayHost : IDisposable
         return done();
     }
 
+    /// <summary>The active scene's number after any load the last frame asked for.</summary>
+    public int SceneNumber => World.ActiveSceneNumber;
+
     public void Dispose()
     {
         CharacterStat.CombatRandom = null;
+        // The game is left as a player leaves it: everything that keeps progress hears the quit.
+        World.NotifyQuitting();
         World.Dispose();
-        Prefs.DeleteAll();
+        if (_ownStore) Prefs.DeleteAll();
+        else Prefs.Attach(null);
     }
 }

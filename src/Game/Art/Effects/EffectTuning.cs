@@ -32,18 +32,18 @@ public sealed class EffectTuning
 
 public sealed class LevelUpTuning
 {
-    public float duration = 1.3f;
-    public int rings = 3;
-    public float ringDelay = 0.16f;
-    public float ringTime = 0.65f;
-    public float ringRadius = 1.1f;
-    public float ringWidth = 0.07f;
-    public int sparks = 16;
-    public float sparkRise = 1.9f;
-    public float sparkSize = 0.06f;
-    public float height = 0.8f;
-    public float pillarWidth = 0.9f;
-    public float pillarHeight = 2.2f;
+    [Range(0, 10)] public float duration = 1.3f;
+    [Range(0, 50)] public int rings = 3;
+    [Range(0, 10)] public float ringDelay = 0.16f;
+    [Range(0, 10)] public float ringTime = 0.65f;
+    [Range(0, 10)] public float ringRadius = 1.1f;
+    [Range(0, 5)] public float ringWidth = 0.07f;
+    [Range(0, 500)] public int sparks = 16;
+    [Range(0, 20)] public float sparkRise = 1.9f;
+    [Range(0, 5)] public float sparkSize = 0.06f;
+    [Range(-10, 10)] public float height = 0.8f;
+    [Range(0, 10)] public float pillarWidth = 0.9f;
+    [Range(0, 20)] public float pillarHeight = 2.2f;
     public string color = "#ffd24a";
     public string glow = "#fff2a8";
 }

@@ -128,8 +128,20 @@ public partial class PlayerStats
                 base.Die();
                 player?.Die();
             }
+            else StartInvulnerability();
         }
         beCrited = false;
+    }
+
+    /// <summary>
+    /// A short blink after a hit lands, so an enemy in contact cannot take a bar of health in a few
+    /// swings; the shared immune window carries it (a window already running is left alone).
+    /// </summary>
+    void StartInvulnerability()
+    {
+        float seconds = HitFeel.Current.invulnerabilitySeconds;
+        if (seconds <= 0f || player == null || player.isRevive) return;
+        player.StartRoutine(player.ImmuneTimeFor(seconds));
     }
 
     /// <summary>Heals up to HP and shows the amount really gained; a cooldown icon counts down 1 s when given.</summary>

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Maths;
 using Game.Templates.Enemies;
 
 namespace Game.Templates;
@@ -16,20 +17,10 @@ public sealed class EnemyTuning
     public List<Placement> placements = new();
     public ArtEntry art = new();
 
-    static EnemyTuning? _cached;
-    static AssetLibrary? _cachedFrom;
+    static readonly ContentRecord<EnemyTuning> File = new(Path);
 
-    public static EnemyTuning Current
-    {
-        get
-        {
-            var lib = AssetLibrary.Current;
-            if (_cached != null && ReferenceEquals(_cachedFrom, lib)) return _cached;
-            _cachedFrom = lib;
-            _cached = lib.TryLoad<EnemyTuning>(Path, out var t) ? t : new EnemyTuning();
-            return _cached;
-        }
-    }
+    /// <summary>The tuning of the game's content, read once per asset library; a missing file is logged and the defaults serve.</summary>
+    public static EnemyTuning Current => File.Value;
 
     /// <summary>The entry of the kind (case-insensitive), or null.</summary>
     public EnemyKindTuning? For(string kind)
@@ -52,12 +43,12 @@ public sealed class EnemyTuning
     {
         public float arrowLength = 0.7f;
         public float arrowThickness = 0.06f;
-        public string arrowShaft = "#8a5a32";
-        public string arrowHead = "#d8dde6";
-        public string arrowFletching = "#5fae4a";
+        public Rgba arrowShaft = new(138, 90, 50);
+        public Rgba arrowHead = new(216, 221, 230);
+        public Rgba arrowFletching = new(95, 174, 74);
         public float cloudRadius = 0.9f;
-        public string cloudColor = "#7bd04a80";
-        public string cloudDark = "#4e8f2c90";
+        public Rgba cloudColor = new(123, 208, 74, 128);
+        public Rgba cloudDark = new(78, 143, 44, 144);
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Maths;
-using Game.Characters;
 
 namespace Game.Art.Effects;
 
@@ -9,25 +8,11 @@ public sealed class EffectTuning
 {
     public LevelUpTuning levelUp = new();
 
-    static EffectTuning? _current;
+    public const string Path = "Art/Effects";
+    static readonly ContentRecord<EffectTuning> File = new(Path);
 
-    /// <summary>The tuning of the game's content, read once; a missing file is logged and the defaults serve.</summary>
-    public static EffectTuning Current
-    {
-        get
-        {
-            if (_current == null)
-                _current = AssetLibrary.Current.TryLoad<EffectTuning>("Art/Effects", out var t) ? t : new EffectTuning();
-            return _current;
-        }
-        set => _current = value;
-    }
-
-    internal static Rgba Colour(string hex, Rgba fallback)
-    {
-        try { return Rgba.Parse(hex); }
-        catch (FormatException) { return fallback; }
-    }
+    /// <summary>The tuning of the game's content, read once per asset library; a missing file is logged and the defaults serve.</summary>
+    public static EffectTuning Current => File.Value;
 }
 
 public sealed class LevelUpTuning
@@ -44,6 +29,6 @@ public sealed class LevelUpTuning
     [Range(-10, 10)] public float height = 0.8f;
     [Range(0, 10)] public float pillarWidth = 0.9f;
     [Range(0, 20)] public float pillarHeight = 2.2f;
-    public string color = "#ffd24a";
-    public string glow = "#fff2a8";
+    public Rgba color = new(255, 210, 74);
+    public Rgba glow = new(255, 242, 168);
 }

@@ -113,7 +113,7 @@ public static class EnemyTemplates
         if (bar.Owner.Get<WorldSpaceWidget>() is { } barWidget) barWidget.WorldOffset = Vector2.Zero;
         stats.heathbar = bar;
 
-        var settings = root.Add<EnemyBehaviourSettings>();
+        var settings = root.Add<EnemyBehaviorSettings>();
         settings.idleTime = t.idleTime;
         settings.attackSound = t.sounds.attack;
         settings.hurtSound = t.sounds.hurt;

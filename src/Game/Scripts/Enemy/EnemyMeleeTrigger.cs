@@ -19,7 +19,7 @@ public abstract class EnemyMeleeTrigger<T> : Component where T : Enemy
         var e = enemy ??= GetInParent<T>();
         if (e == null) return;
         EnemyKit.MeleeHit(e, BeforeHit);
-        EnemyKit.PlaySound(e, EnemyBehaviourSettings.Of(e)?.attackSound);
+        EnemyKit.PlaySound(e, EnemyBehaviorSettings.Of(e)?.attackSound);
     }
 
     /// <summary>Runs for each player in the circle before it takes the hit; null when the kind adds nothing.</summary>

@@ -40,7 +40,7 @@ public abstract class WalkerIdleBehavior<T> : WalkerBehavior<T> where T : Walkin
         if (!_settingsTaken)
         {
             _settingsTaken = true;
-            idleTime = EnemyBehaviourSettings.Of(enemy)?.idleTime ?? enemy!.idleTime;
+            idleTime = EnemyBehaviorSettings.Of(enemy)?.idleTime ?? enemy!.idleTime;
         }
     }
 
@@ -209,7 +209,7 @@ public abstract class WalkerHurtBehavior<T> : WalkerBehavior<T> where T : Walkin
         var p = Enemy.ScenePlayer;
         if (p != null) dir = AwayFrom(p.Transform.Position.X, e.Transform.Position.X);
         Knock(e);
-        EnemyKit.PlaySound(e, EnemyBehaviourSettings.Of(e)?.hurtSound);
+        EnemyKit.PlaySound(e, EnemyBehaviorSettings.Of(e)?.hurtSound);
     }
 
     /// <summary>+1 when the player is left of the enemy, −1 when right of it, else unchanged.</summary>
@@ -238,7 +238,7 @@ public abstract class WalkerDeathBehavior<T> : WalkerBehavior<T> where T : Walki
     {
         if (!Find(animator)) return;
         if (enemy!.rb != null) enemy.rb.Constraints = BodyConstraints.FreezeAll;
-        EnemyKit.PlaySound(enemy, EnemyBehaviourSettings.Of(enemy)?.deathSound);
+        EnemyKit.PlaySound(enemy, EnemyBehaviorSettings.Of(enemy)?.deathSound);
     }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)

@@ -32,13 +32,13 @@ public abstract class EnemyKindBuilder<TEnemy, TTuning> : EnemyKindBuilder
 }
 
 /// <summary>The pieces of an enemy under construction that a kind's builder may add to or set.</summary>
-public sealed class EnemyParts(SceneObject root, PhysicsBody body, EnemyStats stats, EnemyBehaviourSettings settings,
+public sealed class EnemyParts(SceneObject root, PhysicsBody body, EnemyStats stats, EnemyBehaviorSettings settings,
     Transform playerCheck, EnemyTuning.Placement placement, AnimationLibrary? animations, bool asChild)
 {
     public SceneObject Root { get; } = root;
     public PhysicsBody Body { get; } = body;
     public EnemyStats Stats { get; } = stats;
-    public EnemyBehaviourSettings Settings { get; } = settings;
+    public EnemyBehaviorSettings Settings { get; } = settings;
     /// <summary>Origin of the sight ray (or of the golem's circle cast).</summary>
     public Transform PlayerCheck { get; } = playerCheck;
     public EnemyTuning.Placement Placement { get; } = placement;

@@ -6,6 +6,8 @@ using Game.Maps.Profile;
 using Game.Players;
 using Game.UserInterface;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Hud;
 
 [Collection("World")]
@@ -14,31 +16,33 @@ public sealed class PlayerHudTests
     [Fact]
     public void Holding_the_on_screen_right_button_holds_the_d_key()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var hud = PlayerHud.Build(world);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
         var input = world.GetSystem<InputSystem>()!;
         var centre = hud.rightButton!.Rect.Center;
 
         input.SetPointer(new PointerState { Position = centre, Down = true, Pressed = true });
-        world.Step(HudWorld.Frame);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
+        host.Steps(1);
         Assert.True(hud.rightButton.IsHeld);
         Assert.True(input.Keyboard.IsKeyDown("d"));
         Assert.False(input.Keyboard.IsKeyDown("a"));
 
         input.SetPointer(new PointerState { Position = centre, Down = false, Released = true });
-        world.Step(HudWorld.Frame);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
+        host.Steps(1);
         Assert.False(input.Keyboard.IsKeyDown("d"));
     }
 
     [Fact]
     public void The_buttons_stand_for_their_keys_and_sit_inside_the_canvas_without_overlapping()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var hud = PlayerHud.Build(world);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
 
         Assert.Equal("<Keyboard>/a", hud.leftButton!.ControlPath);
         Assert.Equal("<Keyboard>/space", hud.jumpButton!.ControlPath);
@@ -70,7 +74,8 @@ public sealed class PlayerHudTests
     [Fact]
     public void The_hud_hands_its_widgets_to_the_registry_player_and_shows_its_coins_health_and_experience()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var hud = PlayerHud.Build(world, () => 0.5f, () => 1.2f);
         var hero = new Engine.Core.SceneObject("Warrior") { Tag = "Player" };
         var player = hero.Add<global::Game.Players.Player>();
@@ -81,10 +86,10 @@ public sealed class PlayerHudTests
         player.maxExp = 2000;
         player.currentCurrency = 35;
         stats.currentExp = 500f;
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
         stats.maxHp = 100;
         stats.currentHealth = 40;
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
 
         Assert.Same(player, hud.player);
         Assert.Same(hud.levelText, player.levelText);

@@ -17,6 +17,12 @@ public sealed class GameOptions
     public string? InputScript { get; set; }
     public string? ReportPath { get; set; }
     public string? ScreenshotPath { get; set; }
+    /// <summary>The profile slot made current ("gameNo") before the first scene loads.</summary>
+    public int? Profile { get; set; }
+    /// <summary>Developer tools: the reset tool and the test panel.</summary>
+    public bool Dev { get; set; }
+
+    public const int MaxProfile = 99;
 
     public static readonly string[] Characters = ["warrior", "archer", "doravi"];
 }

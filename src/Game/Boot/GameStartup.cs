@@ -103,6 +103,12 @@ public static class GameStartup
             return null;
         }
         Prefs.Attach(store);
+        if (options.Profile is { } slot)
+        {
+            Prefs.SetInt(SaveLoad.SaveKeys.GameNo, slot);
+            Prefs.Save();
+        }
+        Managers.DevTools.Enabled = options.Dev;
         if (character >= 0)
         {
             // The selection belongs to the current profile, as the character screen would store it.

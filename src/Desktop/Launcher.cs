@@ -24,10 +24,12 @@ public static class Launcher
         var character = new Option<string?>("--character") { Description = "warrior, archer or doravi: the current profile's character" };
         character.AcceptOnlyFromAmong(GameOptions.Characters);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame of a --frames run as PNG (windowed)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play through the keys (headless: until it clears the stage)" };
+        var autoplaySkill = new Option<float?>("--autoplay-skill") { Description = "How well the autoplayer plays, 0 (sloppy) to 1 (careful); default 0.5" };
 
         var root = new RootCommand("Elemental Blade, a 2D side-scrolling action RPG")
         {
-            scene, frames, headless, script, report, seed, dataDir, character, screenshot,
+            scene, frames, headless, script, report, seed, dataDir, character, screenshot, autoplay, autoplaySkill,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -52,6 +54,8 @@ public static class Launcher
             DataDir = parsed.GetValue(dataDir),
             Character = parsed.GetValue(character),
             ScreenshotPath = parsed.GetValue(screenshot),
+            Autoplay = parsed.GetValue(autoplay),
+            AutoplaySkill = parsed.GetValue(autoplaySkill),
         };
         if (options.Frames is < 0)
         {
@@ -73,8 +77,7 @@ public static class Launcher
         {
             if (options.Headless)
             {
-                long n = options.Frames ?? 600;
-                HeadlessRun.Run(boot.World, n, boot.Script);
+                long n = HeadlessRun.Run(boot);
                 return boot.Finish(n);
             }
             return WindowRun.Run(boot, options);

@@ -23,7 +23,8 @@ public static class WindowRun
             BeforeFrame = (w, frame) =>
             {
                 frames = frame;
-                HeadlessRun.FeedFrame(w, input, session.Script, frame);
+                if (session.Autoplayer != null) session.Autoplayer.BeforeFrame(frame);
+                else HeadlessRun.FeedFrame(w, input, session.Script, frame);
                 TextEntry.Forward(w);
             },
             DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),

@@ -19,6 +19,8 @@ public sealed class Fighter
     const float SwingHitShare = 0.5f;
     /// <summary>Frames the attack key is held without a swing starting before it is pressed afresh.</summary>
     const int RepressAfter = 20;
+    /// <summary>How much nearer another enemy must be to draw it off the one it fights.</summary>
+    const float TargetLoyalty = 1.5f;
 
     readonly WorldSight _sight;
     readonly AutoplaySkill _skill;
@@ -30,7 +32,7 @@ public sealed class Fighter
     readonly Dictionary<int, long> _firstSeen = new();
     readonly Dictionary<int, bool> _willDodge = new();
     readonly Dictionary<int, (long Since, int Health)> _progress = new();
-    readonly HashSet<int> _leftForLater = new();
+    readonly Dictionary<int, long> _leftForLater = new();
 
     Planning.PathPlanner? _planner;
     int _target = -1;
@@ -57,6 +59,7 @@ public sealed class Fighter
         _style = _tuning.For(character);
         _target = -1;
         _leftForLater.Clear();
+        _progress.Clear();
     }
 
     /// <summary>Presses this frame's keys for the fight; false when there is nothing on screen to fight.</summary>
@@ -111,6 +114,27 @@ public sealed class Fighter
             return true;
         }
         if (UseTalent(self, t, dist, side, keys)) return true;
+        if (t.Flying && self.Grounded && dist <= _style.standOff + 0.5f)
+        {
+            float above = t.Position.Y - self.Position.Y;
+            if (above > 1.1f && above < self.Height + 2.2f)
+            {
+                // Out of a standing swing's reach above: jump at it swinging.
+                if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+                else
+                {
+                    keys.Tap(KeyPad.Jump);
+                    keys.Hold(KeyPad.Attack);
+                }
+                return true;
+            }
+        }
+        if (t.Flying && !self.Grounded && !nav.Flying)
+        {
+            keys.Hold(KeyPad.Attack);
+            nav.Recover(self, self.Feet, keys);
+            return true;
+        }
         float standOff = _style.standOff + _jitter;
         bool level = t.Flying ? MathF.Abs(t.Position.Y - self.Position.Y) < 1.3f : MathF.Abs(t.Feet.Y - self.Feet.Y) < 1.1f;
         if (level && dist <= standOff + 0.35f && self.Grounded)
@@ -240,8 +264,10 @@ public sealed class Fighter
                 if (!_progress.TryGetValue(e.Id, out var p) || e.Health < p.Health) _progress[e.Id] = (frame, e.Health);
                 else if (frame - p.Since > _tuning.giveUpSeconds * 60f)
                 {
-                    _leftForLater.Add(e.Id);
+                    // Out of reach for now: on with the stage, and back to it a while later.
+                    _leftForLater[e.Id] = frame + (long)(_tuning.giveUpSeconds * 60f);
                     _progress.Remove(e.Id);
+                    _target = -1;
                 }
             }
         }
@@ -251,29 +277,20 @@ public sealed class Fighter
     {
         int best = -1;
         float bestScore = float.MaxValue;
-        bool anyLeft = false;
         foreach (var e in _sight.Enemies)
         {
             if (e.Dead) continue;
             var d = e.Position - self.Position;
             if (MathF.Abs(d.X) > ScreenHalfWidth || MathF.Abs(d.Y) > ScreenHalfHeight) continue;
-            if (_leftForLater.Contains(e.Id))
-            {
-                anyLeft = true;
-                continue;
-            }
+            if (_leftForLater.TryGetValue(e.Id, out long until) && frame < until) continue;
             float score = MathF.Abs(d.X) + 2f * MathF.Abs(d.Y);
+            // The one it is fighting keeps its turn unless another is clearly nearer.
+            if (e.Id == _target) score -= TargetLoyalty;
             if (score < bestScore)
             {
                 bestScore = score;
                 best = e.Id;
             }
-        }
-        // Only what was left for later is still on screen: try it again.
-        if (best < 0 && anyLeft && _sight.Enemies.Count > 0)
-        {
-            _leftForLater.Clear();
-            return;
         }
         if (best != _target)
         {

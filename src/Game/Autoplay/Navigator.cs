@@ -25,6 +25,8 @@ public sealed class Navigator
     bool _secondJumpDone;
     int _airFrames;
     bool _leftGround;
+    Vector2 _lastGround;
+    bool _recoveryJump;
 
     public Navigator(PathPlanner planner) => _planner = planner;
 
@@ -45,8 +47,7 @@ public sealed class Navigator
         if (_inFlight) return Fly(self, keys);
         if (!self.Grounded)
         {
-            // Falling without a plan (walked off, knocked away): steer for the goal's side.
-            Steer(self, goal.X, keys);
+            Recover(self, goal, keys);
             return false;
         }
         int here = _planner.SpotUnder(self.Feet);
@@ -97,6 +98,32 @@ public sealed class Navigator
     public void Observe(SelfSighting self)
     {
         if (_inFlight && self.Grounded && _airFrames > 3) _inFlight = false;
+        if (self.Grounded)
+        {
+            _lastGround = self.Feet;
+            _recoveryJump = false;
+        }
+    }
+
+    /// <summary>
+    /// In the air without a plan (a jump at a flyer, a knock-back): over a pit it heads back for the
+    /// last ground it stood on, with the second jump if that is still to come; else for the goal.
+    /// </summary>
+    public void Recover(SelfSighting self, Vector2 goal, KeyPad keys)
+    {
+        int col = (int)MathF.Floor(self.Feet.X);
+        bool overPit = _planner.Grid.IsPit(col) || _planner.Grid.IsPit(col + Math.Sign(self.Velocity.X));
+        if (!overPit)
+        {
+            Steer(self, goal.X, keys);
+            return;
+        }
+        Steer(self, _lastGround.X, keys);
+        if (!_recoveryJump && self.Velocity.Y < 0f && self.State != "jump")
+        {
+            keys.Tap(KeyPad.Jump);
+            _recoveryJump = true;
+        }
     }
 
     bool TakeOff(SelfSighting self, Hop hop, KeyPad keys)

@@ -12,6 +12,7 @@ using Game.Managers;
 using Game.Maps.Profile;
 using Game.Players;
 using Game.SaveLoad;
+using Game.Skills;
 using Game.Templates;
 
 namespace Game.Tests.Support;
@@ -73,11 +74,13 @@ public sealed class PlayHost : IDisposable
 
     /// <summary>
     /// A character built by the player template, standing at <paramref name="x"/> on a floor whose
-    /// top is y = 0, with the new-game profile and a player registry. <paramref name="controllers"/>
+    /// top is y = 0, with the new-game profile, a player registry and (when there is none) the skill manager. <paramref name="controllers"/>
     /// replaces the content's animation controllers (named "Test" + the character's name).
     /// </summary>
     public Game.Players.Player AddPlayer(CharactersType type = CharactersType.WARRIOR, float x = 0f, AnimationLibrary? controllers = null)
     {
+        // The skill gate lives in the skill manager: without one no attack starts.
+        if (SkillManager.instance == null) World.Add(SkillManagerTemplate.Create());
         var tuning = PlayerTuning.Current;
         var entry = tuning.For(type);
         SceneObject template;
@@ -116,8 +119,9 @@ public sealed class PlayHost : IDisposable
     }
 
     public PlayerStats PlayerStats => Player!.Get<PlayerStats>()!;
-    public string PlayerState => Player!.anim!.GetCurrentStateInfo().Name;
-    public static string StateOf(Entity e) => e.anim!.GetCurrentStateInfo().Name;
+    public string PlayerState => StateOf(Player!);
+    /// <summary>The name of the actor's current animation state ("" before its animator is found).</summary>
+    public static string StateOf(Entity e) => e.anim?.GetCurrentStateInfo().Name ?? "";
 
     public void Press(string key) => Input.SetKey(key, true);
     public void Release(string key) => Input.SetKey(key, false);

@@ -43,11 +43,10 @@ public partial class PlayerStats
             if (r < chance.GetValue() - resist) elemental?.ElementalEffect(this, element, duration);
         }
         int r2 = Roll(ChanceRollRange);
-        if (r2 < (thunderChance?.GetValue() ?? 0) - resist && shockFX != null && elemental != null && !elemental.HasShockVisual)
-        {
-            StatusVisuals.StartShock(target, shockFX);
+        // The mark is what keeps a second shock away for its time: a template that makes none turns shocks off.
+        if (r2 < (thunderChance?.GetValue() ?? 0) - resist && shockFX != null && elemental != null && !elemental.HasShockVisual
+            && StatusVisuals.StartShock(target, shockFX) != null)
             ShockDamage(target.Transform, intelligence?.GetValue() ?? 0);
-        }
     }
 
     /// <summary>The chance stat of an element's status and how long that status lasts; none for None.</summary>

@@ -5,6 +5,7 @@ using Engine.Input;
 using Game.Art;
 using Game.Art.Effects;
 using Game.Characters;
+using Game.CombatStats;
 using Game.Effects.Status;
 using Game.Maps.TextStage;
 using Game.Scenes.Sandbox;
@@ -27,6 +28,7 @@ public static class ContentCheck
     [
         (PlayerTuning.Path, a => a.Load<PlayerTuning>(PlayerTuning.Path)),
         (CharacterTuning.Path, a => a.Load<CharacterTuning>(CharacterTuning.Path)),
+        (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
         (EnemyTuning.Path, a => a.Load<EnemyTuning>(EnemyTuning.Path)),
         (SkillTuning.Path, a => a.Load<SkillTuning>(SkillTuning.Path)),
         ("Tuning/Effects", a => a.Load<FxTuning>("Tuning/Effects")),

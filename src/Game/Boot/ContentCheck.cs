@@ -29,6 +29,7 @@ public static class ContentCheck
     [
         (PlayerTuning.Path, a => a.Load<PlayerTuning>(PlayerTuning.Path)),
         (CharacterTuning.Path, a => a.Load<CharacterTuning>(CharacterTuning.Path)),
+        (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
         (EnemyTuning.Path, a => a.Load<EnemyTuning>(EnemyTuning.Path)),
         (SkillTuning.Path, a => a.Load<SkillTuning>(SkillTuning.Path)),
         ("Tuning/Effects", a => a.Load<FxTuning>("Tuning/Effects")),

@@ -81,7 +81,7 @@ public sealed class Autoplayer
     {
         long f = 0;
         int deadFor = 0;
-        while (f < frames)
+        while (f < frames && !_world.QuitRequested)
         {
             f++;
             BeforeFrame(f);

@@ -21,6 +21,7 @@ public static class GameStartup
         error = "";
         failure = StartFailure.Usage;
         Log.Clear(); // the run's report counts this run's problems only
+        SaveLoad.SaveManager.ResetCounters();
         // Headless runs keep the console for problems; the full log is in the data folder.
         Log.ConsoleMinimum = options.Headless ? LogLevel.Warning : LogLevel.Information;
         var registry = Scenes.GameScenes.CreateRegistry();

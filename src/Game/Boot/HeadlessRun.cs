@@ -10,9 +10,10 @@ public static class HeadlessRun
     /// <summary>The frames an autoplayed run may take when no count is given: ten minutes of play.</summary>
     public const long AutoplayLimit = 60 * 600;
 
+    /// <summary>Steps up to <paramref name="frames"/> frames; a quit from the game's own menu ends it sooner.</summary>
     public static void Run(World world, long frames, KeyScript script)
     {
-        for (long f = 1; f <= frames; f++)
+        for (long f = 1; f <= frames && !world.QuitRequested; f++)
         {
             ScriptFeed.Apply(world, script, f);
             world.Step(GameClock.DefaultFrame);
@@ -31,7 +32,7 @@ public static class HeadlessRun
         }
         if (session.Options.Frames is { } frames)
         {
-            for (long f = 1; f <= frames; f++)
+            for (long f = 1; f <= frames && !session.World.QuitRequested; f++)
             {
                 auto.BeforeFrame(f);
                 session.World.Step(GameClock.DefaultFrame);

@@ -139,6 +139,45 @@ public sealed class PlayHost : IDisposable
         Steps(1);
     }
 
+    /// <summary>A press and release of the pointer at canvas pixel (x, y), one frame each.</summary>
+    public void Click(float x, float y)
+    {
+        var ui = World.GetSystem<Engine.UI.UiSystem>();
+        var at = ui != null ? ui.CanvasToWindow(new Vector2(x, y)) : new Vector2(x, y);
+        Input.SetPointer(new PointerState { Position = at, Down = true, Pressed = true });
+        Steps(1);
+        Input.SetPointer(new PointerState { Position = at, Down = false, Released = true });
+        Steps(1);
+    }
+
+    /// <summary>Clicks the middle of the shown widget of that name (false when no canvas shows one).</summary>
+    public bool Click(string widgetName)
+    {
+        // A person sees a panel a frame before clicking in it: the frame also lays it out.
+        Steps(1);
+        var w = FindWidget(widgetName);
+        if (w == null || !w.IsShown) return false;
+        var c = w.Rect.Center;
+        Click(c.X, c.Y);
+        return true;
+    }
+
+    /// <summary>The first widget of that name on any canvas of the world.</summary>
+    public Engine.UI.Widget? FindWidget(string name)
+    {
+        foreach (var canvas in World.FindAll<Engine.UI.UiCanvas>())
+            if (canvas.Root.Find(name) is { } w) return w;
+        return null;
+    }
+
+    /// <summary>Types into the focused text field, as the keyboard would.</summary>
+    public void Type(string text)
+    {
+        var ui = World.GetSystem<Engine.UI.UiSystem>()!;
+        foreach (char c in text) ui.TypeCharacter(c);
+        Steps(1);
+    }
+
     public void Steps(int frames)
     {
         for (int i = 0; i < frames; i++) World.Step(Frame);

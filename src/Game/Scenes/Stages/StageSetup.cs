@@ -52,6 +52,7 @@ public static class StageSetup
         var saves = world.CreateObject("SaveManager").Add<SaveManager>();
         saves.playerManager = PlayerManager.instance;
         saves.skillManager = SkillManager.instance;
+        world.CreateObject("PlayerLogin").Add<PlayerLogin>();
         var hud = PlayerHud.Build(world);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 

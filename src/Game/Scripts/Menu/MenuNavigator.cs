@@ -68,9 +68,11 @@ public sealed class MenuNavigator : Component
         _ui ??= World.GetSystem<UiSystem>();
         if (_ui != null && _ui.KeyboardCaptured)
         {
-            if (!kb.WasKeyPressed("upArrow") && !kb.WasKeyPressed("downArrow") && !kb.WasKeyPressed("escape")) return;
+            bool escape = kb.WasKeyPressed("escape");
+            if (!kb.WasKeyPressed("upArrow") && !kb.WasKeyPressed("downArrow") && !escape) return;
             _ui.Focus(null);
-            if (Focused == null) Focus(First());
+            if (escape) onCancel?.Invoke();
+            else if (Focused == null) Focus(First());
             return;
         }
         if (kb.WasKeyPressed("escape") || pad.WasButtonPressed(GamepadButton.East))

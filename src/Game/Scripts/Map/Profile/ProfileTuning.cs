@@ -14,12 +14,12 @@ public sealed class CharacterInfo
 /// <summary>The profile screens' designer data: slot count, the offered characters, where "play" leads.</summary>
 public sealed class ProfileTuning
 {
-    public const string ResourcePath = "Tuning/Profiles";
+    public const string Path = "Tuning/Profiles";
 
-    public int slots = 3;
+    [Range(1, 8)] public int slots = 3;
     /// <summary>The hub a chosen profile enters.</summary>
-    public int guestRoomScene = 100;
-    public int characterScene = 65;
+    [Range(0, 999)] public int guestRoomScene = 100;
+    [Range(0, 999)] public int characterScene = 65;
     public List<CharacterInfo> characters = new();
 
     static ProfileTuning? _cached;
@@ -32,7 +32,7 @@ public sealed class ProfileTuning
             var lib = AssetLibrary.Current;
             if (_cached == null || !ReferenceEquals(_from, lib))
             {
-                _cached = lib.TryLoad<ProfileTuning>(ResourcePath, out var t) ? t : new ProfileTuning();
+                _cached = lib.TryLoad<ProfileTuning>(Path, out var t) ? t : new ProfileTuning();
                 if (_cached.slots < 1) _cached.slots = 1;
                 if (_cached.characters.Count == 0) _cached.characters.Add(new CharacterInfo { CharacterName = "Warrior" });
                 _from = lib;

@@ -30,10 +30,12 @@ public static class Launcher
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame of a --frames run as PNG (windowed)" };
         var profile = new Option<int?>("--profile") { Description = "Profile slot to make current before the first scene (0, 1, 2 ...)" };
         var dev = new Option<bool>("--dev") { Description = "Developer tools: F9 opens the test panel" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play through the keys (headless: until it clears the stage)" };
+        var autoplaySkill = new Option<float?>("--autoplay-skill") { Description = "How well the autoplayer plays, 0 (sloppy) to 1 (careful); default 0.5" };
 
         var root = new RootCommand("Elemental Blade, a 2D side-scrolling action RPG")
         {
-            scene, frames, headless, script, report, seed, dataDir, character, screenshot, profile, dev,
+            scene, frames, headless, script, report, seed, dataDir, character, screenshot, profile, dev, autoplay, autoplaySkill,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -60,6 +62,8 @@ public static class Launcher
             ScreenshotPath = parsed.GetValue(screenshot),
             Profile = parsed.GetValue(profile),
             Dev = parsed.GetValue(dev),
+            Autoplay = parsed.GetValue(autoplay),
+            AutoplaySkill = parsed.GetValue(autoplaySkill),
         };
         if (options.Frames is < 0)
         {
@@ -94,8 +98,7 @@ public static class Launcher
         {
             if (options.Headless)
             {
-                long n = options.Frames ?? 600;
-                HeadlessRun.Run(boot.World, n, boot.Script);
+                long n = HeadlessRun.Run(boot);
                 return boot.Finish(n);
             }
             return WindowRun.Run(boot, options);

@@ -23,6 +23,10 @@ public sealed class GameOptions
     public bool Dev { get; set; }
 
     public const int MaxProfile = 99;
+    /// <summary>The autoplayer plays instead of a person (or a key script).</summary>
+    public bool Autoplay { get; set; }
+    /// <summary>The autoplayer's skill, 0 (sloppy) to 1 (careful); null for a normal player.</summary>
+    public float? AutoplaySkill { get; set; }
 
     public static readonly string[] Characters = ["warrior", "archer", "doravi"];
 }

@@ -62,8 +62,9 @@ public sealed class EnemyTuning
         public float x, y;
         public float left = -3f, right = 3f;
         /// <summary>−1 starts it facing left.</summary>
-        public int facing = 1;
-        public int level;
+        [Range(-1, 1)] public int facing = 1;
+        /// <summary>0 keeps the kind's level.</summary>
+        [Range(0, 999)] public int level;
         public float attackDistance;
         public float playerCheckDistance;
         public float radiusDetect;

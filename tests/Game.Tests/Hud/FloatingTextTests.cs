@@ -54,6 +54,22 @@ public sealed class FloatingTextTests
     }
 
     [Fact]
+    public void Texts_shown_together_over_one_actor_stack_upward_without_covering_each_other()
+    {
+        using var world = HudWorld.Create();
+        var (pool, texts) = Services(world);
+        var ft = HudTuning.Current.floatingText;
+        for (int i = 0; i < 6; i++)
+            texts.ShowText(new Vector2(1f, 0f), "-" + (10 + i), Rgba.White, Rgba.Black, 10f, FontStyle.Normal);
+        var shown = pool.poolObject.ConvertAll(o => o.Transform.Position);
+        Assert.Equal(6, shown.Count);
+        for (int a = 0; a < shown.Count; a++)
+            for (int b = a + 1; b < shown.Count; b++)
+                Assert.False(MathF.Abs(shown[a].X - shown[b].X) < ft.stackWidth && MathF.Abs(shown[a].Y - shown[b].Y) < ft.stackSpacing - 1e-4f,
+                    $"texts {a} at {shown[a]} and {b} at {shown[b]} cover each other");
+    }
+
+    [Fact]
     public void With_every_text_shown_a_new_one_grows_the_pool_and_each_copy_has_its_own_label()
     {
         using var host = PlayHost.Empty();

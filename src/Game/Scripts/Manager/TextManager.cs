@@ -43,6 +43,7 @@ public class TextManager : Component
     {
         var at = new Vector2(pos.X + Random.Range(-0.5f, 0.5f), pos.Y + Random.Range(0.5f, 1.5f));
         var pool = ObjectsPool.instance;
+        if (pool != null) at = Unstacked(pool, at);
         var free = pool?.GetPoolObject();
         var holder = free?.Get<TextHolder>();
         if (free != null && holder != null)
@@ -57,6 +58,34 @@ public class TextManager : Component
         var copy = World.Instantiate(text, at, pool?.Owner);
         copy.Get<TextHolder>()?.Setup(content, color, outlineColor, fontSize, fontStyle);
         pool?.poolObject.Add(copy);
+    }
+
+    /// <summary>
+    /// Lifts a new text above every shown one it would cover, so a flurry of hits reads as a
+    /// column of numbers rather than a smudge.
+    /// </summary>
+    static Vector2 Unstacked(ObjectsPool pool, Vector2 at)
+    {
+        var ft = UserInterface.HudTuning.Current.floatingText;
+        if (ft.stackSpacing <= 0f) return at;
+        var shown = pool.poolObject;
+        for (int pass = 0; pass < shown.Count; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < shown.Count; i++)
+            {
+                var o = shown[i];
+                if (o == null || !o.ActiveSelf) continue;
+                var p = o.Transform.Position;
+                if (MathF.Abs(p.X - at.X) < ft.stackWidth && MathF.Abs(p.Y - at.Y) < ft.stackSpacing)
+                {
+                    at.Y = p.Y + ft.stackSpacing;
+                    moved = true;
+                }
+            }
+            if (!moved) break;
+        }
+        return at;
     }
 
     /// <summary>A damage number in the element's colours, size 10, normal style.</summary>

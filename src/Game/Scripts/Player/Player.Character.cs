@@ -110,6 +110,26 @@ public partial class Player
 
     public void Jump() => PlayState("jump");
 
+    /// <summary>
+    /// Standing on a one-way platform: lets the body fall through it for a moment. False (nothing
+    /// happens) on solid ground.
+    /// </summary>
+    public bool DropThroughPlatform()
+    {
+        var under = GroundUnderFeet();
+        float seconds = CharacterTuning.Current.dropThroughSeconds;
+        if (under == null || !under.OneWay || rb == null || seconds <= 0f) return false;
+        StartRoutine(PassThroughFor(rb, seconds));
+        return true;
+    }
+
+    static System.Collections.IEnumerator PassThroughFor(Engine.Physics.PhysicsBody body, float seconds)
+    {
+        body.PassThroughOneWay = true;
+        yield return Engine.Timing.Wait.Seconds(seconds);
+        body.PassThroughOneWay = false;
+    }
+
     /// <summary>Keeps a refused jump press for the landing.</summary>
     public void BufferJump() => _jumpBufferedAt = Clock.Time;
 

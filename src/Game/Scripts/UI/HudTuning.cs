@@ -121,6 +121,10 @@ public sealed class HudFloatingText
     /// <summary>Size of the text box, canvas pixels (the text is centred in it and not clipped).</summary>
     [Range(0, 960)] public float boxWidth = 200f;
     [Range(0, 960)] public float boxHeight = 40f;
+    /// <summary>Metres between two texts that would cover each other: a new one goes above the last.</summary>
+    [Range(0, 10)] public float stackSpacing = 0.45f;
+    /// <summary>Texts closer than this sideways (metres) count as covering each other.</summary>
+    [Range(0, 10)] public float stackWidth = 1.2f;
 }
 
 /// <summary>The small bar over an actor.</summary>

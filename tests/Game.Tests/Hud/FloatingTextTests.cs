@@ -56,7 +56,8 @@ public sealed class FloatingTextTests
     [Fact]
     public void Texts_shown_together_over_one_actor_stack_upward_without_covering_each_other()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
         var ft = HudTuning.Current.floatingText;
         for (int i = 0; i < 6; i++)

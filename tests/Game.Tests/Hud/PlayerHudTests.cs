@@ -43,18 +43,19 @@ public sealed class PlayerHudTests
     {
         var empty = new System.Numerics.Vector2(480f, 200f);
         input.SetPointer(new PointerState { Position = empty, Down = true, Pressed = true });
-        world.Step(HudWorld.Frame);
+        world.Step(PlayHost.Frame);
         input.SetPointer(new PointerState { Position = empty, Down = false, Released = true });
-        world.Step(HudWorld.Frame);
+        world.Step(PlayHost.Frame);
     }
 
     [Fact]
     public void The_on_screen_controls_show_after_a_touch_and_hide_after_a_key_or_a_pad_button()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var hud = PlayerHud.Build(world);
         var input = world.GetSystem<InputSystem>()!;
-        world.Step(HudWorld.Frame);
+        world.Step(PlayHost.Frame);
         Assert.False(hud.buttonControl!.Visible); // a desktop starts with the view clear
 
         // (what is pressed, shown after it)
@@ -74,10 +75,10 @@ public sealed class PlayerHudTests
         foreach (var (press, release, shown) in table)
         {
             press();
-            world.Step(HudWorld.Frame);
-            world.Step(HudWorld.Frame);
+            world.Step(PlayHost.Frame);
+            world.Step(PlayHost.Frame);
             release();
-            world.Step(HudWorld.Frame);
+            world.Step(PlayHost.Frame);
             Assert.Equal(shown, hud.buttonControl.Visible);
         }
     }

@@ -40,6 +40,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         Aether = new AWorld(_gravity.ToAether());
         _contacts = new ContactTracker(this);
+        Aether.ContactManager.PreSolve = OnPreSolve;
         _collectCandidate = CollectCandidate;
         for (int i = 0; i < 32; i++) _collisionMatrix[i] = ~0;
     }
@@ -83,6 +84,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     public override void OnFixedStep(float dt)
     {
         Flush();
+        _stepSeconds = dt;
         PreStep(dt);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();

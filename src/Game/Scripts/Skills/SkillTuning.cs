@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Maths;
 using Game.Characters.Doravis;
 using Game.Characters.Warriors.Skills;
 using Game.Players;
@@ -18,25 +19,14 @@ public sealed class SkillTuning
     public Dictionary<string, SkillTiming> skills = new();
     public ArrowTuning arrow = new();
     /// <summary>Seconds the dragon-water cast state waits after its clip.</summary>
-    public float dragonWaterTimeDelay;
+    [Range(0, 60)] public float dragonWaterTimeDelay;
     /// <summary>Seconds the water-tornado cast state waits after its clip.</summary>
-    public float tornadoTimeDelay;
+    [Range(0, 60)] public float tornadoTimeDelay;
 
-    static SkillTuning? _cached;
-    static AssetLibrary? _cachedFrom;
+    static readonly ContentRecord<SkillTuning> File = new(Path);
 
     /// <summary>The tuning of the current asset library; an empty one (logged) when the file is missing.</summary>
-    public static SkillTuning Current
-    {
-        get
-        {
-            var lib = AssetLibrary.Current;
-            if (_cached != null && ReferenceEquals(_cachedFrom, lib)) return _cached;
-            _cachedFrom = lib;
-            _cached = lib.TryLoad<SkillTuning>(Path, out var t) ? t : new SkillTuning();
-            return _cached;
-        }
-    }
+    public static SkillTuning Current => File.Value;
 }
 
 /// <summary>Which data asset a skill component uses, and its cast timings.</summary>
@@ -45,20 +35,20 @@ public sealed class SkillTiming
     /// <summary>The asset's nameSkill under "Characters".</summary>
     public string asset = "";
     public CharactersType character;
-    public float soundDelayTime;
-    public float timeStand;
+    [Range(0, 60)] public float soundDelayTime;
+    [Range(0, 60)] public float timeStand;
 }
 
 /// <summary>The ordinary arrow: flight, range and shape.</summary>
 public sealed class ArrowTuning
 {
     /// <summary>Units per second.</summary>
-    public float speed;
+    [Range(0, 200)] public float speed;
     /// <summary>Greatest horizontal travel before it is hidden.</summary>
-    public float maxDis;
+    [Range(0, 200)] public float maxDis;
     /// <summary>Collider length and thickness (a horizontal capsule).</summary>
-    public float length;
-    public float thickness;
-    public string color = "#8B5A2B";
-    public string tipColor = "#D0D0D8";
+    [Range(0, 10)] public float length;
+    [Range(0, 5)] public float thickness;
+    public Rgba color = new(139, 90, 43);
+    public Rgba tipColor = new(208, 208, 216);
 }

@@ -28,10 +28,11 @@ public static class Launcher
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the user's data folder)" };
         var character = new Option<string?>("--character") { Description = "warrior, archer or doravi: the current profile's character" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame of a --frames run as PNG (windowed)" };
+        var verbose = new Option<bool>("--verbose") { Description = "Print every log line, not only warnings and errors" };
 
         var root = new RootCommand("Elemental Blade, a 2D side-scrolling action RPG")
         {
-            scene, frames, headless, script, report, seed, dataDir, character, screenshot,
+            scene, frames, headless, script, report, seed, dataDir, character, screenshot, verbose,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -56,6 +57,7 @@ public static class Launcher
             DataDir = parsed.GetValue(dataDir),
             Character = parsed.GetValue(character),
             ScreenshotPath = parsed.GetValue(screenshot),
+            Verbose = parsed.GetValue(verbose),
         };
         if (options.Frames is < 0)
         {

@@ -16,6 +16,8 @@ public sealed class GameOptions
     public string? InputScript { get; set; }
     public string? ReportPath { get; set; }
     public string? ScreenshotPath { get; set; }
+    /// <summary>Every log line on the console, not only warnings and errors (the log file keeps all of them either way).</summary>
+    public bool Verbose { get; set; }
 
     public static readonly string[] Characters = ["warrior", "archer", "doravi"];
 }

@@ -72,6 +72,9 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     long _engineTicks;
 
+    /// <summary>Bytes allocated inside the physics engine's own step so far (on this thread), so the game's own can be told apart. Diagnostics.</summary>
+    public long EngineStepAllocatedBytes { get; private set; }
+
     /// <summary>Bodies brought to their moved objects so far: a sync visits only what moved. Diagnostics.</summary>
     public long BodiesSynced { get; private set; }
 
@@ -83,9 +86,11 @@ public sealed partial class PhysicsSystem : WorldSystem
         Flush();
         _stepSeconds = dt;
         PreStep(dt);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Aether.Step(dt);
         _engineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        EngineStepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         PostStep();
         StepCount++;
         _contacts.Update(StepCount);

@@ -7,6 +7,7 @@ using Game.Art.Effects;
 using Game.Characters;
 using Game.CombatStats;
 using Game.Effects.Status;
+using Game.Maps.Profile;
 using Game.Maps.TextStage;
 using Game.Scenes.Sandbox;
 using Game.Scenes.Stages;
@@ -33,6 +34,8 @@ public static class ContentCheck
         (SkillTuning.Path, a => a.Load<SkillTuning>(SkillTuning.Path)),
         ("Tuning/Effects", a => a.Load<FxTuning>("Tuning/Effects")),
         (HudTuning.ResourcePath, a => a.Load<HudTuning>(HudTuning.ResourcePath)),
+        (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
+        (ProfileTuning.Path, a => a.Load<ProfileTuning>(ProfileTuning.Path)),
         (RigLibrary.DefaultPath, a => a.Load<RigSetData>(RigLibrary.DefaultPath)),
         (EnemyTemplates.RigPath, a => a.Load<RigSetData>(EnemyTemplates.RigPath)),
         ("Art/Effects", a => a.Load<EffectTuning>("Art/Effects")),

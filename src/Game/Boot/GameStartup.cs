@@ -21,6 +21,7 @@ public static class GameStartup
         error = "";
         failure = StartFailure.Usage;
         Log.Clear(); // the run's report counts this run's problems only
+        SaveLoad.SaveManager.ResetCounters();
         // The console is for problems unless asked for everything; the full log is in the data folder.
         Log.ConsoleMinimum = options.Verbose ? LogLevel.Information : LogLevel.Warning;
         var registry = Scenes.GameScenes.CreateRegistry();

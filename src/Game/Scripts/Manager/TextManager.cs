@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.CombatStats;
 using Game.Effects;
+using Game.Effects.Status;
 
 namespace Game.Managers;
 
@@ -91,22 +92,9 @@ public class TextManager : Component
     public void ShowTextDamageByElement(Vector2 pos, string content, Element element) =>
         ShowText(pos, content, SetColorByElement(element), SetOutlineColorByElement(element), DamageTextSize, FontStyle.Normal);
 
-    public static Rgba SetColorByElement(Element element) => element switch
-    {
-        Element.Fire => new Rgba(255, 165, 0),
-        Element.Water => new Rgba(127, 255, 212),
-        Element.Earth => new Rgba(240, 230, 140),
-        Element.Wind => new Rgba(144, 238, 144),
-        Element.Crystal => new Rgba(0, 255, 255),
-        Element.Metal => new Rgba(192, 192, 192),
-        Element.Leaf => new Rgba(0, 255, 127),
-        _ => Rgba.White,
-    };
+    /// <summary>The text colour of an element's damage numbers (content/Tuning/Effects.json).</summary>
+    public static Rgba SetColorByElement(Element element) => FxTuning.Current.ElementColor(element);
 
-    public static Rgba SetOutlineColorByElement(Element element) => element switch
-    {
-        Element.None => Rgba.Clear,
-        Element.Wind or Element.Crystal => Rgba.White,
-        _ => Rgba.Black,
-    };
+    /// <summary>The outline of an element's damage numbers (content/Tuning/Effects.json).</summary>
+    public static Rgba SetOutlineColorByElement(Element element) => FxTuning.Current.ElementOutline(element);
 }

@@ -88,7 +88,7 @@ public partial class Player
         if (grounded && isIdle) countJump = 0;
         // Standing: on the ground and not rising from a jump (its first frames still touch the ground).
         if (grounded && anim != null && !anim.GetCurrentStateInfo().IsName("jump")) _stoodAt = Clock.Time;
-        if (BehaviourKit.Vy(this) < -0.5f && !grounded && !Dashing && !dead && _playFrame != Clock.FrameCount) anim?.Play("fall");
+        if (BehaviorKit.Vy(this) < -0.5f && !grounded && !Dashing && !dead && _playFrame != Clock.FrameCount) anim?.Play("fall");
         if (dead) Die();
     }
 

@@ -12,7 +12,7 @@ namespace Game.Characters;
 /// Makes the characters' state behaviours known to the animation documents by name. The boot calls
 /// <see cref="RegisterAll"/> once before any character's animator runs.
 /// </summary>
-public static class CharacterBehaviours
+public static class CharacterBehaviors
 {
     public static void RegisterAll()
     {

@@ -7,7 +7,7 @@ namespace Game.Enemies;
 /// the animator from the animation document, so they take their scene values from here on their
 /// first entry (the template fills it from content/Tuning/Enemies.json).
 /// </summary>
-public sealed class EnemyBehaviourSettings : Component
+public sealed class EnemyBehaviorSettings : Component
 {
     /// <summary>Count-down of the idle behaviour (only its first stay lasts this long).</summary>
     public float idleTime = 1.2f;
@@ -22,5 +22,5 @@ public sealed class EnemyBehaviourSettings : Component
     public string deathSound = "";
 
     /// <summary>The settings on the enemy's object, or null.</summary>
-    public static EnemyBehaviourSettings? Of(Enemy? enemy) => enemy?.Get<EnemyBehaviourSettings>();
+    public static EnemyBehaviorSettings? Of(Enemy? enemy) => enemy?.Get<EnemyBehaviorSettings>();
 }

@@ -11,7 +11,7 @@ namespace Game.Characters;
 /// The small steps the character state behaviours share: finding the owner, lock and unlock of the
 /// body, the skill-gate release, air control and placing the owner's dust.
 /// </summary>
-public static class BehaviourKit
+public static class BehaviorKit
 {
     /// <summary>The owner component on the animator's object or its parents; logs an error when there is none.</summary>
     public static T? FindOwner<T>(Animator animator) where T : class

@@ -12,7 +12,7 @@ namespace Game.Enemies;
 /// Makes the regular enemies' state behaviours known to the animation documents by name. The boot
 /// calls <see cref="RegisterAll"/> once before any enemy's animator runs.
 /// </summary>
-public static class EnemyBehaviours
+public static class EnemyBehaviors
 {
     public static void RegisterAll()
     {

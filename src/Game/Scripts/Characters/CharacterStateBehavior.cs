@@ -8,13 +8,13 @@ namespace Game.Characters;
 /// <typeparamref name="T"/> on the animator's object or its parents (an error is logged when there
 /// is none) and keeps it in <see cref="owner"/>; the callbacks below run only while the owner is known.
 /// </summary>
-public abstract class CharacterStateBehaviour<T> : StateBehaviour where T : Player
+public abstract class CharacterStateBehavior<T> : StateBehaviour where T : Player
 {
     public T? owner;
 
     public sealed override void OnStateEnter(Animator animator, StateInfo stateInfo, int layerIndex)
     {
-        owner ??= BehaviourKit.FindOwner<T>(animator);
+        owner ??= BehaviorKit.FindOwner<T>(animator);
         if (owner != null) Enter(animator, owner, stateInfo);
     }
 

@@ -35,6 +35,7 @@ public static class ContentCheck
         ("Tuning/Effects", a => a.Load<FxTuning>("Tuning/Effects")),
         (HudTuning.ResourcePath, a => a.Load<HudTuning>(HudTuning.ResourcePath)),
         (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
+        (Game.Autoplay.AutoplayTuning.Path, a => a.Load<Game.Autoplay.AutoplayTuning>(Game.Autoplay.AutoplayTuning.Path)),
         (ProfileTuning.Path, a => a.Load<ProfileTuning>(ProfileTuning.Path)),
         (RigLibrary.DefaultPath, a => a.Load<RigSetData>(RigLibrary.DefaultPath)),
         (EnemyTemplates.RigPath, a => a.Load<RigSetData>(EnemyTemplates.RigPath)),

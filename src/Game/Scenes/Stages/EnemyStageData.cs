@@ -11,6 +11,8 @@ public sealed class EnemyStageData
     public List<Chance> playerChances = new();
     public List<Element> elements = new();
     public float elementSeconds = 6f;
+    /// <summary>Which drop tier of content/Tuning/Drops.json the stage's enemies drop from.</summary>
+    public int tier = 1;
 
     public sealed class Chance
     {

@@ -46,6 +46,8 @@ public static class StageSetup
         }
         if (SkillManager.instance == null) world.Add(SkillManagerTemplate.Create());
         var hud = PlayerHud.Build(world);
+        if (Game.Inventories.Inventory.instance == null) world.CreateObject("Inventory").Add<Game.Inventories.Inventory>();
+        Game.UserInterface.Inventories.CharacterScreen.Build(world, hud);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 
         var cameraObject = world.CreateObject("Main Camera");

@@ -43,6 +43,7 @@ public class UI_ItemSlot : Button
         item = _newItem;
         _itemImage.Icon = _newItem.data.icon;
         _itemImage.Color = Rgba.White;
+        _itemImage.Visible = true;
         var count = _newItem.stackSize > 1 ? _newItem.stackSize.ToString() : "";
         if (_itemText.Text != count) _itemText.Text = count;
     }
@@ -51,7 +52,9 @@ public class UI_ItemSlot : Button
     {
         item = null;
         _itemImage.Icon = spriteDefault;
-        _itemImage.Color = spriteDefault != null ? HudColors.Current.textDim : Rgba.White;
+        _itemImage.Color = Rgba.White;
+        // Without a picture an image would draw a plain square.
+        _itemImage.Visible = spriteDefault != null;
         if (_itemText.Text.Length > 0) _itemText.Text = "";
     }
 

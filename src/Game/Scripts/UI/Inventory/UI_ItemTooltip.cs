@@ -36,6 +36,9 @@ public sealed class UI_ItemTooltip : Panel
         Size = new Vector2(width, height);
         AnchorMin = AnchorMax = Pivot = Vector2.Zero;
         Visible = false;
+        // Opaque, so the slots under it do not show through.
+        Color = HudColors.Current.panel.WithAlphaByte(255);
+        OutlineColor = HudColors.Current.accent.WithAlpha(0.6f);
         itemIcon = Add(ScreenStyle.At(new Image("Tooltip Icon") { RaycastTarget = false }, 12f, 12f, 56f, 56f));
         itemNameText = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Name", "", font * 1.4f), 76f, 12f, width - 120f, 22f));
         itemLevel = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Level", "", font, TextAlign.Left, HudColors.Current.accent), 76f, 36f, 60f, 16f));

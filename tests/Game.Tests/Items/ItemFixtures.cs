@@ -14,6 +14,7 @@ static class ItemFixtures
     {
         var host = PlayHost.Flat();
         Game.Managers.PresentationServices.Ensure(host.World);
+        host.World.Add(Game.Skills.SkillManagerTemplate.Create()); // the normal attack is a skill
         host.AddPlayer(type);
         var inv = host.World.CreateObject("Inventory").Add<Inventory>();
         inv.defaultMaxSlot = maxSlot;

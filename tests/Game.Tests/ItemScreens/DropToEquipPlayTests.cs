@@ -32,11 +32,18 @@ public sealed class DropToEquipPlayTests
     static JsonElement Inventory(PlayHost host) =>
         JsonDocument.Parse(RunReport.Build(host.World, host.World.Clock.FrameCount)).RootElement.GetProperty("inventory");
 
-    // Seeds whose goblin drops a sword among its loot; on other seeds it drops other gear.
-    [Theory]
-    [InlineData(9)]
-    [InlineData(15)]
-    public void The_goblin_s_drop_is_picked_up_and_equipped_from_the_screen_and_damage_rises_in_the_report(int seed)
+    [Fact]
+    public void The_goblin_s_drop_is_picked_up_and_equipped_from_the_screen_and_damage_rises_in_the_report()
+    {
+        // The loot differs by seed: the first seed whose goblin drops a sword is played to the end.
+        var tried = new List<string>();
+        for (int seed = 1; seed <= 40; seed++)
+            if (PlayThrough(seed, tried)) return;
+        Assert.Fail("no goblin dropped a sword: " + string.Join("; ", tried));
+    }
+
+    /// <summary>False when the goblin's loot held nothing that adds damage; every other failure asserts.</summary>
+    static bool PlayThrough(int seed, List<string> tried)
     {
         using var host = PlayHost.Scene(GameScenes.EnemyStage, seed: seed);
         var goblin = host.World.FindFirst<Goblin_Enemy>()!;
@@ -64,6 +71,9 @@ public sealed class DropToEquipPlayTests
         var lying = host.World.FindAll<ItemObject>();
         int dropped = lying.Count;
         host.Seconds(0.5f);
+        foreach (var coin in host.World.FindAll<Coin>())
+            Assert.True(WalkTo(host, () => coin.IsDestroyed ? host.Player!.Transform.Position.X : coin.Transform.Position.X, 0.05f) && host.Until(() => coin.IsDestroyed, 180),
+                "the coin was not picked up");
         foreach (var item in lying)
             Assert.True(WalkTo(host, () => item.IsDestroyed ? host.Player!.Transform.Position.X : item.Transform.Position.X, 0.05f) && host.Until(() => item.IsDestroyed, 180),
                 $"{item.itemData!.itemName} was not picked up");
@@ -71,7 +81,11 @@ public sealed class DropToEquipPlayTests
         Assert.True(dropped > 0 && before.GetProperty("bag").GetArrayLength() == dropped, $"{dropped} dropped, bag {before.GetProperty("bag")}");
         var bag = before.GetProperty("bag").EnumerateArray().Select(e => e.GetProperty("itemName").GetString()!).ToList();
         int index = bag.FindIndex(n => Game.Database.ItemDatabase.GetItemData(n) is ItemData_Equipment { damage: > 0 } e && e.AllowsCharacter(host.Player!.type));
-        Assert.True(index >= 0, "nothing that adds damage dropped: " + string.Join(", ", bag));
+        if (index < 0)
+        {
+            tried.Add($"seed {seed}: " + string.Join(", ", bag));
+            return false;
+        }
 
         // Open the screen, walk the selection to the piece, equip it with enter.
         host.Tap("i");
@@ -86,5 +100,6 @@ public sealed class DropToEquipPlayTests
             $"damage {before.GetProperty("damage")} → {after.GetProperty("damage")}");
         Assert.Equal(bag[index], Assert.Single(after.GetProperty("equipment").EnumerateArray()).GetProperty("itemName").GetString());
         Assert.True(host.Player!.currentCurrency > 0, "the coin was not collected");
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Game.CombatStats;
 using Game.Templates;
 
@@ -10,14 +11,14 @@ public sealed class EnemyStageData
     public List<EnemyTuning.Placement> placements = new();
     public List<Chance> playerChances = new();
     public List<Element> elements = new();
-    public float elementSeconds = 6f;
+    [Range(0.1, 600)] public float elementSeconds = 6f;
     /// <summary>Which drop tier of content/Tuning/Drops.json the stage's enemies drop from.</summary>
-    public int tier = 1;
+    [Range(1, 99)] public int tier = 1;
 
     public sealed class Chance
     {
         public StatType statType;
-        public int baseValue;
+        [Range(0, 10000)] public int baseValue;
     }
 
     public EnemyTuning.Placement? For(string kind)

@@ -5,28 +5,28 @@ namespace Game.Inventories;
 
 /// <summary>
 /// The bag's size and the character screen's layout, from content/Tuning/Inventory.json (canvas
-/// pixels of the 960x540 canvas). Values out of range are reported and replaced by the defaults.
+/// pixels of the 960x540 canvas). A file with a value out of range is refused and the defaults are used.
 /// </summary>
 public sealed class InventoryTuning
 {
     public const string ResourcePath = "Tuning/Inventory";
 
     /// <summary>Stacks the bag holds (and bag slots the screen shows).</summary>
-    public int maxSlot = 30;
-    public int columns = 6;
-    public float slotSize = 60f;
-    public float slotGap = 8f;
-    public float panelWidth = 920f;
-    public float panelHeight = 500f;
-    public float tooltipWidth = 250f;
-    public float tooltipHeight = 330f;
-    public float statRowHeight = 24f;
-    public float fontSize = 10f;
-    public float titleFontSize = 20f;
+    [Range(1, 60)] public int maxSlot = 30;
+    [Range(1, 12)] public int columns = 6;
+    [Range(16, 128)] public float slotSize = 60f;
+    [Range(0, 64)] public float slotGap = 8f;
+    [Range(200, 960)] public float panelWidth = 920f;
+    [Range(200, 540)] public float panelHeight = 500f;
+    [Range(120, 600)] public float tooltipWidth = 250f;
+    [Range(160, 540)] public float tooltipHeight = 330f;
+    [Range(12, 60)] public float statRowHeight = 24f;
+    [Range(6, 40)] public float fontSize = 10f;
+    [Range(6, 60)] public float titleFontSize = 20f;
     /// <summary>The HUD button that opens the screen: its centre from the top-right corner, and its size.</summary>
     public float buttonX = 44f;
     public float buttonY = 100f;
-    public float buttonSize = 48f;
+    [Range(16, 160)] public float buttonSize = 48f;
     /// <summary>Gamepad button that opens and closes the screen.</summary>
     public string gamepadToggle = "Select";
 
@@ -46,13 +46,10 @@ public sealed class InventoryTuning
         set => _current = value;
     }
 
-    /// <summary>Refuses sizes that would leave no bag or no room to draw it.</summary>
+    /// <summary>An unknown gamepad button name is reported and the default button used.</summary>
     public InventoryTuning Checked()
     {
         var d = new InventoryTuning();
-        if (maxSlot is < 1 or > 60) { Log.Error($"{ResourcePath}: maxSlot {maxSlot} must be 1 to 60; using {d.maxSlot}"); maxSlot = d.maxSlot; }
-        if (columns is < 1 or > 12) { Log.Error($"{ResourcePath}: columns {columns} must be 1 to 12; using {d.columns}"); columns = d.columns; }
-        if (slotSize is < 16f or > 128f) { Log.Error($"{ResourcePath}: slotSize {slotSize} must be 16 to 128; using {d.slotSize}"); slotSize = d.slotSize; }
         if (!Enum.TryParse<Engine.Input.GamepadButton>(gamepadToggle, out _))
         {
             Log.Error($"{ResourcePath}: unknown gamepad button \"{gamepadToggle}\"; using {d.gamepadToggle}");

@@ -15,12 +15,12 @@ public sealed class DropTuning
     public List<KindTable> kinds = new();
     public List<TierTable> tiers = new();
     /// <summary>Side of a lying item's picture and of its pick-up box, metres.</summary>
-    public float itemSize = 0.6f;
-    public float coinSize = 0.4f;
+    [Range(0.1, 5)] public float itemSize = 0.6f;
+    [Range(0.1, 5)] public float coinSize = 0.4f;
     /// <summary>Seconds before a dropped item or coin can be picked up.</summary>
-    public float colliderDelay = 1f;
+    [Range(0, 10)] public float colliderDelay = 1f;
     /// <summary>Upward speed of an item that bounces off a full bag.</summary>
-    public float fullBagHop = 7f;
+    [Range(0, 50)] public float fullBagHop = 7f;
     public string coinSound = "coin";
 
     public sealed class KindTable
@@ -31,11 +31,11 @@ public sealed class DropTuning
 
     public sealed class TierTable
     {
-        public int tier;
+        [Range(1, 99)] public int tier;
         public List<string> items = new();
         /// <summary>Coin range of the tier's chests and of coins without an owner.</summary>
-        public int minCoin;
-        public int maxCoin;
+        [Range(0, 1000000)] public int minCoin;
+        [Range(0, 1000000)] public int maxCoin;
     }
 
     static DropTuning? _current;

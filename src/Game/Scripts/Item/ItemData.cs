@@ -25,7 +25,7 @@ public class ItemData
     /// <summary>Equipment: upgrade level (0 as authored); elemental stones: at least 1.</summary>
     public int level;
     /// <summary>In thousandths: the item drops when this is at least a draw of 0–999.</summary>
-    public float dropChance;
+    [Range(0, 1000)] public float dropChance;
 
     /// <summary>Reused by <see cref="GetAttribute"/>.</summary>
     [NonSerialized]

@@ -21,7 +21,7 @@ public partial class ItemData_Equipment : ItemData
     public ItemEffect[] itemEffects = [];
     /// <summary>Authored text; not read by the rules.</summary>
     public string extraAttribute = "";
-    public int availableSlot;
+    [Range(0, 4)] public int availableSlot;
     /// <summary>Stones socketed into the piece, in socketing order (rebuilt from names, never authored).</summary>
     [NonSerialized]
     public List<ItemData_StoneElemental> stoneStocking = new();
@@ -64,11 +64,11 @@ public partial class ItemData_Equipment : ItemData
     /// <summary>Authored; not read by the rules.</summary>
     public List<CraftingMaterial> craftingMaterials = new();
     /// <summary>Stone experience that gives a sure upgrade at the current level.</summary>
-    public float expUpgrade = 50f;
+    [Range(0.01, 1000000)] public float expUpgrade = 50f;
     /// <summary>Authored; not read by the rules.</summary>
     public float baseSuccessRate;
     /// <summary>Highest upgrade chance, percent.</summary>
-    public float maxSuccessRate = 100f;
+    [Range(0, 100)] public float maxSuccessRate = 100f;
     /// <summary>True exactly while the values are in the player's stats.</summary>
     [NonSerialized]
     public bool applyStated;

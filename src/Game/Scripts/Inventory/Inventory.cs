@@ -48,7 +48,13 @@ public sealed partial class Inventory : Component
         if (instance == this) instance = null;
     }
 
-    protected override void OnStart() => Setup();
+    /// <summary>The save manager's document when there is one (it loads and indexes), else the lists as they are.</summary>
+    protected override void OnStart()
+    {
+        var saves = Game.SaveLoad.SaveManager.instance;
+        if (saves?.gameData != null && saves.isLoaded) saves.LoadInventory();
+        else Setup();
+    }
 
     protected override void OnUpdate() => UpdateSlotUI();
 

@@ -191,4 +191,24 @@ public sealed class InventoryTests
     }
 
     static int PlayHostFrames(float seconds) => Support.PlayHost.FramesFor(seconds);
+
+    [Fact]
+    public void A_revival_item_brings_the_player_back_half_a_second_later_and_one_is_used()
+    {
+        var (host, inv) = ItemFixtures.PlayerWithBag();
+        using var _ = host;
+        var feather = ItemDatabase.GetItemData("Phoenix Feather")!;
+        Assert.Equal(ItemType.Revial, feather.itemType);
+        inv.AddItem(feather);
+        inv.AddItem(feather);
+        var manager = Game.Maps.Profile.PlayerManager.instance!;
+        host.PlayerStats.isDeath = true;
+        manager.UseRevivalItem();
+        manager.UseRevivalItem(); // the revive window takes no second one
+        Assert.Equal(1, inv.CountOf(ItemType.Revial, "Phoenix Feather"));
+        host.Seconds(0.4f);
+        Assert.True(host.PlayerStats.isDeath);
+        host.Seconds(0.2f);
+        Assert.False(host.PlayerStats.isDeath);
+    }
 }

@@ -122,6 +122,14 @@ public sealed partial class Inventory : Component
         return list;
     }
 
+    /// <summary>The bag holds a stack of that kind (no list made: read every frame).</summary>
+    public bool HasAny(ItemType itemType)
+    {
+        foreach (var s in inventoryDictionary.Values)
+            if (s.data.itemType == itemType) return true;
+        return false;
+    }
+
     /// <summary>Units of that kind and name in the bag (0 when none).</summary>
     public int CountOf(ItemType itemType, string nameItem) => GetInventory(itemType, nameItem)?.stackSize ?? 0;
 

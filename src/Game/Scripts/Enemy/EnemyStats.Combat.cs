@@ -67,7 +67,6 @@ public partial class EnemyStats
             {
                 Log.Info("enemy dead");
                 Die();
-                isDeath = true;
             }
         }
         beCrited = false;
@@ -97,14 +96,10 @@ public partial class EnemyStats
         PlayHitFlash();
         // The health bar catches up on the next frame.
         target.currentHealth -= n;
-        if (target.currentHealth <= 0)
-        {
-            target.Die();
-            target.isDeath = true;
-        }
+        if (target.currentHealth <= 0) target.Die();
     }
 
-    /// <summary>Death, once: motion stopped, drops, the enemy's reward and death state, then the shared death.</summary>
+    /// <summary>Death, once: motion stopped, drops, then the shared death, whose signal brings the enemy's reward and death state.</summary>
     public override void Die()
     {
         if (isDeath) return;
@@ -115,7 +110,6 @@ public partial class EnemyStats
             itemDrop.GenerateDrop();
             itemDrop.DropCoin();
         }
-        EnemyDies();
         base.Die();
     }
 

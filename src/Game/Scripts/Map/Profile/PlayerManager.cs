@@ -60,11 +60,7 @@ public sealed class PlayerManager : Component
         if (player == null) return;
         bool reviving = player.isRevive && player.Owner.ActiveInHierarchy;
         if (watchAd != null && reviving) watchAd.Interactable = false;
-        if (useItem != null)
-        {
-            if (reviving) useItem.Interactable = false;
-            else if (!HasRevivalItem()) useItem.Interactable = false;
-        }
+        if (useItem != null) useItem.Interactable = !reviving && HasRevivalItem();
         panelRevive?.SetVisible(CharacterStat?.isDeath ?? false);
     }
 

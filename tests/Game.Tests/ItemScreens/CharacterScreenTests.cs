@@ -191,6 +191,9 @@ public sealed class CharacterScreenTests
         Assert.False(points.vitAddPoint.IsShown);
         Assert.Equal("0 Points", points.textPoint.Text);
         Assert.Equal(s.maxHp.ToString(), d.Screen.stats!.Row(StatType.maxHp)!.statValueText.Text);
+        s.critChance!.AddModify(50);
+        d.Host.Steps(1);
+        Assert.Equal("5.5%", d.Screen.stats.Row(StatType.critChance)!.statValueText.Text); // 55 thousandths
     }
 
     public static TheoryData<EquipmentCharracter[], CharactersType, string> Notices => new()

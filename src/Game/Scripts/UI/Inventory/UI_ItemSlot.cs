@@ -44,9 +44,14 @@ public class UI_ItemSlot : Button
         _itemImage.Icon = _newItem.data.icon;
         _itemImage.Color = Rgba.White;
         _itemImage.Visible = true;
-        var count = _newItem.stackSize > 1 ? _newItem.stackSize.ToString() : "";
-        if (_itemText.Text != count) _itemText.Text = count;
+        // The screens refill every frame: the count's text is made only when it changes.
+        int count = _newItem.stackSize > 1 ? _newItem.stackSize : 0;
+        if (count == _shownCount) return;
+        _shownCount = count;
+        _itemText.Text = count > 0 ? count.ToString() : "";
     }
+
+    int _shownCount;
 
     public void CleanUpSlot()
     {
@@ -55,6 +60,7 @@ public class UI_ItemSlot : Button
         _itemImage.Color = Rgba.White;
         // Without a picture an image would draw a plain square.
         _itemImage.Visible = spriteDefault != null;
+        _shownCount = 0;
         if (_itemText.Text.Length > 0) _itemText.Text = "";
     }
 

@@ -17,7 +17,7 @@ public static class UiReport
     static void Write(Utf8JsonWriter w, World world)
     {
         w.WriteStartObject("ui");
-        w.WriteBoolean("paused", world.Clock.TimeScale == 0f);
+        w.WriteBoolean("paused", world.Clock.Paused);
         var screen = world.FindFirst<CharacterScreen>();
         w.WriteString("shownPanel", screen != null && screen.IsOpen ? CharacterScreen.ObjectName : "");
         w.WriteStartArray("widgets");

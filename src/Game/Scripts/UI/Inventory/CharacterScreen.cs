@@ -36,8 +36,6 @@ public sealed class CharacterScreen : Component
     public StatManager? statManager;
     public CharacterManager? characterManager;
     public UiNavigator? navigator;
-
-    float _timeScaleBefore = 1f;
     Player? _pausedPlayer;
     GamepadButton _padToggle = GamepadButton.Select;
 
@@ -170,8 +168,7 @@ public sealed class CharacterScreen : Component
     {
         if (canvas == null || IsOpen) return;
         canvas.Root.Visible = true;
-        _timeScaleBefore = Clock.TimeScale;
-        Clock.TimeScale = 0f;
+        Clock.Hold(this);
         _pausedPlayer = PlayerManager.instance?.player;
         _pausedPlayer?.controls?.Disable();
         characterManager?.ReadName();
@@ -185,7 +182,7 @@ public sealed class CharacterScreen : Component
         if (canvas == null || !IsOpen) return;
         container?.HideAll();
         canvas.Root.Visible = false;
-        Clock.TimeScale = _timeScaleBefore;
+        Clock.Release(this);
         if (_pausedPlayer != null && !_pausedPlayer.IsDestroyed && _pausedPlayer.IsActiveAndEnabled) _pausedPlayer.controls?.Enable();
         _pausedPlayer = null;
     }

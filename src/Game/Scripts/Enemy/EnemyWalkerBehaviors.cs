@@ -83,7 +83,7 @@ public abstract class WalkerMoveBehavior<T> : WalkerBehavior<T> where T : Walkin
         if (e.leftPoint.Transform.Position.X < nextX && nextX < e.rightPoint.Transform.Position.X
             && e.IsGroundedCheck() && !e.IsWallCheck())
         {
-            EnemyKit.MoveTo(e, new Vector2(nextX, pos.Y));
+            EnemyKit.WalkTo(e, nextX);
         }
         else
         {
@@ -156,7 +156,7 @@ public abstract class WalkerPetrolBehavior<T> : WalkerBehavior<T> where T : Walk
 
         e.FlipController(moveDir);
         var pos = e.Transform.Position;
-        EnemyKit.MoveTo(e, new Vector2(pos.X + speed * moveDir * Dt, pos.Y));
+        EnemyKit.WalkTo(e, pos.X + speed * moveDir * Dt);
     }
 
     public override void OnStateExit(Animator animator, StateInfo stateInfo, int layerIndex)

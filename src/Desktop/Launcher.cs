@@ -81,15 +81,21 @@ public static class Launcher
             if (!options.Headless) ErrorScreen.Show(failure == StartFailure.Store ? "The save cannot be used" : "The game's data cannot be read", error, options);
             return code;
         }
+        using var signals = new QuitSignals();
+        int exit;
         using (boot)
         {
             if (options.Headless)
             {
-                long n = options.Frames ?? 600;
-                HeadlessRun.Run(boot.World, n, boot.Script);
-                return boot.Finish(n);
+                long n = HeadlessRun.Run(boot.World, options.Frames ?? 600, boot.Script, () => signals.Requested);
+                exit = boot.Finish(n);
             }
-            return WindowRun.Run(boot, options);
+            else
+            {
+                exit = WindowRun.Run(boot, options, () => signals.Requested);
+            }
         }
+        // The session is closed: the quit moment ran and the store is flushed.
+        return signals.Requested ? signals.ExitCode : exit;
     }
 }

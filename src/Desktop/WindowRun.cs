@@ -9,7 +9,7 @@ namespace Desktop;
 /// <summary>Runs a session in the game window: key script replays, sound, the collider overlay.</summary>
 public static class WindowRun
 {
-    public static int Run(GameSession session, GameOptions options)
+    public static int Run(GameSession session, GameOptions options, Func<bool>? stop = null)
     {
         var world = session.World;
         var audio = world.GetSystem<AudioSystem>();
@@ -26,6 +26,9 @@ public static class WindowRun
                 TextEntry.Forward(w);
             },
             DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),
+            ShouldStop = stop,
+            DisplayLost = session.SaveBeforeExit,
+            Paused = paused => world.RaiseApplicationPaused(paused),
             WindowOpened = _ =>
             {
                 SoundLibrary.Current.GenerateAll();

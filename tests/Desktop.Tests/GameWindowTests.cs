@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 public class GameWindowTests
 {
     [DisplayFact]
-    public void The_sandbox_drawn_for_sixty_frames_shows_the_actor_on_its_ground()
+    public void The_sandbox_drawn_for_sixty_frames_shows_the_actor_on_its_ground() => WindowThread.Run(() =>
     {
         var dir = Path.Combine(Path.GetTempPath(), "eb-game-window-" + Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(dir, "shot.png");
@@ -38,7 +38,7 @@ public class GameWindowTests
             Raylib.UnloadImage(image);
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-    }
+    });
 
     static bool Near(Color c, Rgba e) => Math.Abs(c.R - e.R) + Math.Abs(c.G - e.G) + Math.Abs(c.B - e.B) <= 24;
 }

@@ -23,30 +23,8 @@ public static class WindowHost
 
     public static int Run(World world, WindowOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
-        {
-            Log.Error($"The game window cannot be opened: {reason}; use --headless.");
+        if (!WindowOpening.Open(options.Width, options.Height, options.Title, options.VSync, options.Antialiasing, options.DisplayLost))
             return ExitFailure;
-        }
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        try
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            Log.Error($"The window library could not be loaded: {e.Message}");
-            return ExitFailure;
-        }
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The game window could not be opened; use --headless.");
-            return ExitFailure;
-        }
         try
         {
             return RunOpen(world, options);
@@ -54,7 +32,7 @@ public static class WindowHost
         finally
         {
             TextMeasure.Uninstall();
-            Raylib.CloseWindow();
+            WindowOpening.Close();
         }
     }
 
@@ -83,10 +61,17 @@ public static class WindowHost
         bool screenshotDone = false;
         int exit = ExitOk;
 
-        while (frame < lastFrame && !Raylib.WindowShouldClose())
+        bool paused = false;
+        while (frame < lastFrame && !Raylib.WindowShouldClose() && options.ShouldStop?.Invoke() != true)
         {
             frameClock.Restart();
             frame++;
+            bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            if (away != paused && !fixedFrames)
+            {
+                paused = away;
+                options.Paused?.Invoke(paused);
+            }
             if (HandleHotkeys(world, options, overlay)) break;
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();

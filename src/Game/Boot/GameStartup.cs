@@ -112,6 +112,7 @@ public static class GameStartup
         Log.Info($"Starting scene {options.Scene} with seed {options.Seed}, data in {dataDir}");
         int contentErrors = AssetLibrary.Current.Errors.Count;
         var world = GameBoot.CreateWorld(options);
+        world.AddSystem(new StoreAutoFlush());
         world.LoadSceneNow(options.Scene);
         var session = new GameSession(world, script, options, dataDir);
         var problem = ContentProblem(world, contentErrors);

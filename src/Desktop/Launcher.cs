@@ -28,10 +28,12 @@ public static class Launcher
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the user's data folder)" };
         var character = new Option<string?>("--character") { Description = "warrior, archer or doravi: the current profile's character" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame of a --frames run as PNG (windowed)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play through the keys (headless: until it clears the stage)" };
+        var autoplaySkill = new Option<float?>("--autoplay-skill") { Description = "How well the autoplayer plays, 0 (sloppy) to 1 (careful); default 0.5" };
 
         var root = new RootCommand("Elemental Blade, a 2D side-scrolling action RPG")
         {
-            scene, frames, headless, script, report, seed, dataDir, character, screenshot,
+            scene, frames, headless, script, report, seed, dataDir, character, screenshot, autoplay, autoplaySkill,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -56,6 +58,8 @@ public static class Launcher
             DataDir = parsed.GetValue(dataDir),
             Character = parsed.GetValue(character),
             ScreenshotPath = parsed.GetValue(screenshot),
+            Autoplay = parsed.GetValue(autoplay),
+            AutoplaySkill = parsed.GetValue(autoplaySkill),
         };
         if (options.Frames is < 0)
         {
@@ -81,18 +85,18 @@ public static class Launcher
             if (!options.Headless) ErrorScreen.Show(failure == StartFailure.Store ? "The save cannot be used" : "The game's data cannot be read", error, options);
             return code;
         }
-        using var signals = new QuitSignals();
+        using var signals = new QuitSignals(boot.World.AskToStop);
         int exit;
         using (boot)
         {
             if (options.Headless)
             {
-                long n = HeadlessRun.Run(boot.World, options.Frames ?? 600, boot.Script, () => signals.Requested);
+                long n = HeadlessRun.Run(boot);
                 exit = boot.Finish(n);
             }
             else
             {
-                exit = WindowRun.Run(boot, options, () => signals.Requested);
+                exit = WindowRun.Run(boot, options);
             }
         }
         // The session is closed: the quit moment ran and the store is flushed.

@@ -13,8 +13,12 @@ public sealed class QuitSignals : IDisposable
     readonly List<PosixSignalRegistration> _registrations = new();
     volatile int _signal;
 
-    public QuitSignals()
+    readonly Action _ask;
+
+    /// <summary><paramref name="ask"/> is called on the signal's thread: it may only set a flag.</summary>
+    public QuitSignals(Action ask)
     {
+        _ask = ask;
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             try
@@ -45,6 +49,7 @@ public sealed class QuitSignals : IDisposable
             _ => 15,
         };
         context.Cancel = true;
+        _ask();
         Log.Info($"Quit asked by {context.Signal}: saving, then ending");
     }
 

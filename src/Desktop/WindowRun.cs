@@ -9,7 +9,7 @@ namespace Desktop;
 /// <summary>Runs a session in the game window: key script replays, sound, the collider overlay.</summary>
 public static class WindowRun
 {
-    public static int Run(GameSession session, GameOptions options, Func<bool>? stop = null)
+    public static int Run(GameSession session, GameOptions options)
     {
         var world = session.World;
         var audio = world.GetSystem<AudioSystem>();
@@ -22,13 +22,12 @@ public static class WindowRun
             BeforeFrame = (w, frame) =>
             {
                 frames = frame;
-                Engine.Hosting.ScriptFeed.Apply(w, session.Script, frame);
+                if (session.Autoplayer != null) session.Autoplayer.BeforeFrame(frame);
+                else Engine.Hosting.ScriptFeed.Apply(w, session.Script, frame);
                 TextEntry.Forward(w);
             },
             DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),
-            ShouldStop = stop,
             DisplayLost = session.SaveBeforeExit,
-            Paused = paused => world.RaiseApplicationPaused(paused),
             WindowOpened = _ =>
             {
                 SoundLibrary.Current.GenerateAll();

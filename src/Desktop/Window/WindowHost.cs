@@ -61,18 +61,16 @@ public static class WindowHost
         bool screenshotDone = false;
         int exit = ExitOk;
 
-        bool paused = false;
-        while (frame < lastFrame && !Raylib.WindowShouldClose() && options.ShouldStop?.Invoke() != true)
+        bool focused = true;
+        while (frame < lastFrame && !Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             frameClock.Restart();
             frame++;
-            bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
-            if (away != paused && !fixedFrames)
-            {
-                paused = away;
-                options.Paused?.Invoke(paused);
-            }
             if (HandleHotkeys(world, options, overlay)) break;
+            // Losing the window is a pause for the game: progress is written then.
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) world.NotifyPause(!nowFocused);
+            focused = nowFocused;
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             TellWindowSize(world, width, height);

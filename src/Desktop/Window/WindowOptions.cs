@@ -35,17 +35,11 @@ public sealed class WindowOptions
     /// <summary>Called once the window and its renderer are up, before the first frame (audio, UI hookups).</summary>
     public Action<World>? WindowOpened { get; init; }
 
-    /// <summary>Asked before each frame; true ends the run as closing the window would (a quit signal).</summary>
-    public Func<bool>? ShouldStop { get; init; }
-
     /// <summary>
     /// The connection to the display broke: the process ends when this returns, so it saves now.
     /// Runs on the game thread, from inside the window library.
     /// </summary>
     public Action? DisplayLost { get; init; }
-
-    /// <summary>The window was minimised or lost the focus (true), or came back (false).</summary>
-    public Action<bool>? Paused { get; init; }
 
     /// <summary>Which part of the world is shown; null means the scene's main camera, or a fixed view without one.</summary>
     public IWorldView? View { get; init; }

@@ -1,47 +1,56 @@
-using Engine.Diagnostics;
-
 namespace Engine.Core;
 
-// The application's own moments, raised by the host: the game saves on them.
+// The application's own life: the player quits, or the window is put aside and brought back.
+// The host (window or headless run) raises these; components that keep progress listen.
 public sealed partial class World
 {
+    /// <summary>The application is about to end (close button, quit menu, a terminal's stop signal).</summary>
+    public event Action? Quitting;
+    /// <summary>The application was put aside (true) or brought back (false), e.g. the window lost focus.</summary>
+    public event Action<bool>? PauseChanged;
+
     bool _quitRaised;
 
+    bool _quitAsked;
+    volatile bool _stopAsked;
+
+    /// <summary>The game asked to end (its quit button), or the host was asked from outside; the host stops after the current frame.</summary>
+    public bool QuitRequested
+    {
+        get => _quitAsked || _stopAsked;
+        private set => _quitAsked = value;
+    }
+
     /// <summary>
-    /// The application is about to end: a normal end, the window closed, a quit signal, or the
-    /// display lost. Raised once; listeners save what they hold.
+    /// A quit asked from outside the game thread (a quit signal): only a flag, so the host's loop
+    /// ends after the current frame and the quit moment then runs on the game thread.
     /// </summary>
-    public event Action? ApplicationQuitting;
+    public void AskToStop() => _stopAsked = true;
 
-    /// <summary>The application lost (true) or regained (false) the player: the window minimised or unfocused.</summary>
-    public event Action<bool>? ApplicationPaused;
+    /// <summary>Ends the application: everything is told it is quitting, then the host stops.</summary>
+    public void RequestQuit()
+    {
+        NotifyQuitting();
+        QuitRequested = true;
+    }
 
-    public void RaiseApplicationQuitting()
+    /// <summary>Raises <see cref="Quitting"/> once; later calls do nothing.</summary>
+    public void NotifyQuitting()
     {
         if (_quitRaised) return;
         _quitRaised = true;
-        Raise(ApplicationQuitting, "quitting");
+        Raise(Quitting, static h => h());
     }
 
-    public void RaiseApplicationPaused(bool paused)
-    {
-        var handlers = ApplicationPaused;
-        if (handlers == null) return;
-        foreach (var h in handlers.GetInvocationList())
-        {
-            try { ((Action<bool>)h)(paused); }
-            catch (Exception e) { Log.Error($"A pause listener failed: {e.Message}"); }
-        }
-    }
+    public void NotifyPause(bool paused) => Raise(PauseChanged, h => h(paused));
 
-    static void Raise(Action? handlers, string moment)
+    static void Raise<T>(T? handlers, Action<T> call) where T : Delegate
     {
         if (handlers == null) return;
-        // One failing listener must not keep the others from saving.
-        foreach (var h in handlers.GetInvocationList())
+        foreach (var d in handlers.GetInvocationList())
         {
-            try { ((Action)h)(); }
-            catch (Exception e) { Log.Error($"A {moment} listener failed: {e.Message}"); }
+            try { call((T)d); }
+            catch (Exception e) { Diagnostics.Log.Error($"{d.Method.DeclaringType?.Name} failed on leaving: {e.Message}"); }
         }
     }
 }

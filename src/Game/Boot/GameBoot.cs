@@ -26,10 +26,11 @@ public static class GameBoot
     public static World CreateWorld(GameOptions options)
     {
         GameLayers.Ensure();
-        CharacterBehaviours.RegisterAll();
-        EnemyBehaviours.RegisterAll();
+        CharacterBehaviors.RegisterAll();
+        EnemyBehaviors.RegisterAll();
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
+        Reporting.ProfileReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
         world.AddSystem(new UiSystem());

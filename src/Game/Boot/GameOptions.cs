@@ -3,7 +3,8 @@ namespace Game.Boot;
 /// <summary>How the game is started: from the command line or a test.</summary>
 public sealed class GameOptions
 {
-    public const int DefaultScene = 100;
+    /// <summary>The game opens on the profile screen.</summary>
+    public const int DefaultScene = 64;
 
     public int Scene { get; set; } = DefaultScene;
     public int Seed { get; set; } = 1;
@@ -16,6 +17,10 @@ public sealed class GameOptions
     public string? InputScript { get; set; }
     public string? ReportPath { get; set; }
     public string? ScreenshotPath { get; set; }
+    /// <summary>The autoplayer plays instead of a person (or a key script).</summary>
+    public bool Autoplay { get; set; }
+    /// <summary>The autoplayer's skill, 0 (sloppy) to 1 (careful); null for a normal player.</summary>
+    public float? AutoplaySkill { get; set; }
 
     public static readonly string[] Characters = ["warrior", "archer", "doravi"];
 }

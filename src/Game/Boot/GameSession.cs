@@ -16,8 +16,8 @@ public sealed class GameSession : IDisposable
         Options = options;
         DataDir = dataDir;
         // The store is written at once on the application's own moments, besides every few seconds.
-        world.ApplicationQuitting += FlushStore;
-        world.ApplicationPaused += _ => FlushStore();
+        world.Quitting += FlushStore;
+        world.PauseChanged += _ => FlushStore();
     }
 
     void FlushStore() => World.GetSystem<StoreAutoFlush>()?.FlushNow();
@@ -28,7 +28,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public void SaveBeforeExit()
     {
-        World.RaiseApplicationQuitting();
+        World.NotifyQuitting();
         FlushStore();
     }
 
@@ -36,6 +36,8 @@ public sealed class GameSession : IDisposable
     public KeyScript Script { get; }
     public GameOptions Options { get; }
     public string DataDir { get; }
+    /// <summary>The autoplayer at the keys, when the run was started with it.</summary>
+    public Autoplay.Autoplayer? Autoplayer { get; internal set; }
 
     /// <summary>Writes the report (when asked for) after <paramref name="frames"/> frames; returns the exit code.</summary>
     public int Finish(long frames)
@@ -58,7 +60,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        World.RaiseApplicationQuitting();
+        // Leaving the game is a quit for everything that keeps progress, whatever ended the run.
+        World.NotifyQuitting();
         World.Dispose();
         var store = Prefs.Store;
         if (store != null)

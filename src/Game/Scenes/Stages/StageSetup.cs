@@ -10,6 +10,7 @@ using Game.Maps.Profile;
 using Game.Maps.Terrain;
 using Game.Maps.TextStage;
 using Game.Players;
+using Game.SaveLoad;
 using Game.Scenes.Training;
 using Game.Skills;
 using Game.Templates;
@@ -32,9 +33,12 @@ public static class StageSetup
         PresentationServices.Ensure(world);
         if (GameEventManager.Instance == null) world.CreateObject("GameEventManager").Add<GameEventManager>();
         var map = StageMap.Parse(AssetLibrary.Current.ReadText(mapPath), mapPath);
+        world.CreateObject("Stage").Add<StageInfo>().map = map;
         world.CreateObject("Backdrop").Add<Backdrop>();
         var (min, max) = StageBuilder.Build(world, map);
-        StageBuilder.KillZone(world, map).Add<PlayerFalling>();
+        var fallZone = StageBuilder.KillZone(world, map);
+        fallZone.Add<PlayerFalling>();
+        fallZone.Add<Game.Enemies.EnemyFalling>();
         var spawn = Marker(map, mapPath, "spawn", new Vector2(1.5f, map.Rows));
 
         if (PlayerManager.instance == null)
@@ -45,6 +49,10 @@ public static class StageSetup
             world.SurviveSceneLoads(registry);
         }
         if (SkillManager.instance == null) world.Add(SkillManagerTemplate.Create());
+        var saves = world.CreateObject("SaveManager").Add<SaveManager>();
+        saves.playerManager = PlayerManager.instance;
+        saves.skillManager = SkillManager.instance;
+        world.CreateObject("PlayerLogin").Add<PlayerLogin>();
         var hud = PlayerHud.Build(world);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 

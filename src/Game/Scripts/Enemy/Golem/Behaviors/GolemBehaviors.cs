@@ -48,7 +48,7 @@ public sealed class GolemIdleBehavior : GolemBehavior
     {
         if (!Find(animator) || _settingsTaken) return;
         _settingsTaken = true;
-        idleTime = EnemyBehaviourSettings.Of(golem)?.idleTime ?? golem!.idleTime;
+        idleTime = EnemyBehaviorSettings.Of(golem)?.idleTime ?? golem!.idleTime;
     }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
@@ -110,7 +110,7 @@ public sealed class GolemMoveBehavior : GolemBehavior
 
 public sealed class GolemPetrolBehavior : GolemBehavior
 {
-    /// <summary>The golem aims this far up and right of the point it flies to.</summary>
+    /// <summary>The golem aims this far up and right of the player it flies at.</summary>
     public static readonly Vector2 AimOffset = new(0.5f, 0.5f);
     public const float HomeTolerance = 0.1f;
     public const float ChaseSpeedFactor = 2f;
@@ -123,6 +123,8 @@ public sealed class GolemPetrolBehavior : GolemBehavior
     {
         if (!Find(animator)) return;
         _moveDir = golem!.facingDir;
+        // Each chase starts afresh: a golem that went home once would otherwise never chase again.
+        returning = false;
         golem.ZeroVelocity();
         player = Enemy.ScenePlayer?.Transform;
         golem.ShowPetrolSign(true);
@@ -153,9 +155,12 @@ public sealed class GolemPetrolBehavior : GolemBehavior
 
         if (goHome && g.defaultPoint != null)
         {
+            // Home itself, not the aim point beside it, and no drift after the player on the way:
+            // otherwise the golem never comes within reach of home and chases forever.
             var home = g.defaultPoint.Transform.Position;
-            MoveTowards(home + AimOffset, g.moveSpeed * Dt);
+            MoveTowards(home, g.moveSpeed * Dt);
             if (Vector2.Distance(g.Transform.Position, home) <= HomeTolerance) animator.Play(States.Idle);
+            return;
         }
 
         if (player != null) _moveDir = EnemyKit.DirTo(g.Transform.Position.X, player.Position.X, _moveDir);
@@ -196,7 +201,7 @@ public sealed class GolemHurtBehavior : GolemBehavior
             dir = px < x ? 1 : px > x ? -1 : dir;
         }
         g.rb?.AddImpulse(new Vector2(Push.X * dir, Push.Y));
-        EnemyKit.PlaySound(g, EnemyBehaviourSettings.Of(g)?.hurtSound);
+        EnemyKit.PlaySound(g, EnemyBehaviorSettings.Of(g)?.hurtSound);
     }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
@@ -211,7 +216,7 @@ public sealed class GolemDeathBehavior : GolemBehavior
     {
         if (!Find(animator)) return;
         if (golem!.rb != null) golem.rb.Constraints = BodyConstraints.FreezeAll;
-        EnemyKit.PlaySound(golem, EnemyBehaviourSettings.Of(golem)?.deathSound);
+        EnemyKit.PlaySound(golem, EnemyBehaviorSettings.Of(golem)?.deathSound);
     }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
@@ -232,7 +237,7 @@ public sealed class GolemDashBehavior : GolemBehavior
     {
         if (!Find(animator) || _settingsTaken) return;
         _settingsTaken = true;
-        dashSpeed = EnemyBehaviourSettings.Of(golem)?.dashSpeed ?? dashSpeed;
+        dashSpeed = EnemyBehaviorSettings.Of(golem)?.dashSpeed ?? dashSpeed;
     }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)

@@ -71,6 +71,8 @@ public static class Launcher
 
     public static int Run(GameOptions options)
     {
+        // Listening from the start: a quit during start-up ends the run right after it, saved.
+        using var signals = new QuitSignals();
         var boot = GameStartup.Prepare(options, out var error, out var failure);
         if (boot == null)
         {
@@ -85,7 +87,7 @@ public static class Launcher
             if (!options.Headless) ErrorScreen.Show(failure == StartFailure.Store ? "The save cannot be used" : "The game's data cannot be read", error, options);
             return code;
         }
-        using var signals = new QuitSignals(boot.World.AskToStop);
+        signals.Attach(boot.World.AskToStop);
         int exit;
         using (boot)
         {

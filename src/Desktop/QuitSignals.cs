@@ -13,12 +13,11 @@ public sealed class QuitSignals : IDisposable
     readonly List<PosixSignalRegistration> _registrations = new();
     volatile int _signal;
 
-    readonly Action _ask;
+    volatile Action? _ask;
 
-    /// <summary><paramref name="ask"/> is called on the signal's thread: it may only set a flag.</summary>
-    public QuitSignals(Action ask)
+    /// <summary>Listens from now on; a signal before <see cref="Attach"/> is kept and passed on then.</summary>
+    public QuitSignals()
     {
-        _ask = ask;
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             try
@@ -30,6 +29,16 @@ public sealed class QuitSignals : IDisposable
                 // SIGHUP has no meaning on Windows; the others still apply.
             }
         }
+    }
+
+    /// <summary>
+    /// Where a quit goes once the game runs: called on the signal's thread, so it may only set a
+    /// flag. A signal that came during start-up is passed on at once.
+    /// </summary>
+    public void Attach(Action ask)
+    {
+        _ask = ask;
+        if (Requested) ask();
     }
 
     /// <summary>True once a quit was asked for.</summary>
@@ -49,7 +58,7 @@ public sealed class QuitSignals : IDisposable
             _ => 15,
         };
         context.Cancel = true;
-        _ask();
+        _ask?.Invoke();
         Log.Info($"Quit asked by {context.Signal}: saving, then ending");
     }
 

@@ -5,8 +5,9 @@ namespace Desktop.Window;
 
 /// <summary>
 /// Opens the one native window. The window library goes on after it fails to reach the display
-/// and then crashes in native code, so the display is probed first — with the library already
-/// loaded, so nothing slow lies between the probe and the window's creation — and the window is
+/// and then crashes in native code, so the display is probed first, with the library already
+/// loaded and the probe's connection held until the window is up (see <see cref="DisplayProbe"/>:
+/// closing it first let Xvfb reset under the window's own connection). The window is
 /// opened at most once at a time in the process, and only on the thread that first opened it: the
 /// GL context lives on that thread, and a window library brought up again after it was shut down
 /// in the same process may fail to make its window and then run on with stale GL entry points.
@@ -43,7 +44,9 @@ static class WindowOpening
                 Log.Error($"The window library could not be loaded: {e.Message}");
                 return false;
             }
-            if (!DisplayProbe.CanOpenWindow(out var reason))
+            // Held until the window has its own connection, so the server never finds itself alone.
+            using var display = DisplayProbe.Connect(out var reason);
+            if (display == null)
             {
                 Log.Error($"The game window cannot be opened: {reason}; use --headless.");
                 return false;

@@ -89,7 +89,7 @@ public sealed class StartupFailureTests : IDisposable
     [InlineData(100, "Tuning/Player.json", "\"moveSpeed\"", "\"moveSpeeed\"", "did you mean 'moveSpeed'")]
     [InlineData(100, "Tuning/Player.json", "\"gravityScale\": 3.0", "\"gravityScale\": -3", "-3 is outside the range 0.01 to 20 of 'gravityScale'")]
     [InlineData(101, "Stages/EnemyStage.txt", "map:", "mop:", "EnemyStage.txt, line")]
-    [InlineData(101, "Tuning/Enemies.json", "\"vitality\", \"baseValue\": 6", "\"vitality\", \"baseValue\": 2147483647", "2147483647 is outside the range 0 to 10000 of 'baseValue'")]
+    [InlineData(101, "Tuning/Enemies.json", "\"vitality\", \"baseValue\": 6", "\"vitality\", \"baseValue\": 2147483647", "2147483647 is outside the range 0 to ")]
     [InlineData(101, "Stages/EnemyStage.json", "\"level\": 1 }", "\"level\": 2000000000 }", "2000000000 is outside the range")]
     public void A_scene_or_tuning_file_that_cannot_be_read_stops_the_start_with_its_file_and_line(int scene, string file, string from, string to, string message)
     {

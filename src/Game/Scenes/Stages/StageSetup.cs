@@ -54,6 +54,8 @@ public static class StageSetup
         saves.skillManager = SkillManager.instance;
         world.CreateObject("PlayerLogin").Add<PlayerLogin>();
         var hud = PlayerHud.Build(world);
+        RevivePanel.Build(world, PlayerManager.instance!);
+        DevPanel.Build(world);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 
         var cameraObject = world.CreateObject("Main Camera");

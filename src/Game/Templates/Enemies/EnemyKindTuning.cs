@@ -27,24 +27,23 @@ public abstract class EnemyKindTuning
     [Range(0.05, 20)] public float capsuleWidth = 0.6f;
     [Range(0.05, 20)] public float capsuleHeight = 1f;
     [Range(0.01, 1000)] public float mass = 1f;
-    /// <summary>0 for the kinds that float (the golem).</summary>
     [Range(0, 20)] public float gravityScale = 3f;
     [Range(0, 50)] public float moveSpeed = 2f;
     [Range(0, 60)] public float idleTime = 1.2f;
-    [Range(-20, 20)] public float attackCheckX;
-    [Range(-20, 20)] public float attackCheckY;
-    [Range(0, 20)] public float attackCheckRadius = 0.5f;
-    [Range(-20, 20)] public float wallCheckX;
-    [Range(-20, 20)] public float wallCheckY;
-    [Range(0, 20)] public float wallCheckDistance = 0.15f;
+    [Range(-10, 10)] public float attackCheckX;
+    [Range(-10, 10)] public float attackCheckY;
+    [Range(0, 10)] public float attackCheckRadius = 0.5f;
+    [Range(-10, 10)] public float wallCheckX;
+    [Range(-10, 10)] public float wallCheckY;
+    [Range(0, 5)] public float wallCheckDistance = 0.15f;
     [Range(0, 5)] public float groundCheckRadius = 0.15f;
-    [Range(-20, 20)] public float playerCheckX;
-    [Range(-20, 20)] public float playerCheckY;
+    [Range(-10, 10)] public float playerCheckX;
+    [Range(-10, 10)] public float playerCheckY;
     /// <summary>Length of the sight ray.</summary>
     [Range(0, 100)] public float playerCheckDistance = 5f;
     [Range(0, 100)] public float radiusDetect = 3f;
     [Range(0, 100)] public float attackDistance = 1f;
-    [Range(0, 3600)] public float attackCooldown = 2f;
+    [Range(0, 600)] public float attackCooldown = 2f;
     [Range(0, 1000000)] public float exp;
     [Range(0, 1000000)] public int minCoin;
     [Range(0, 1000000)] public int maxCoin;
@@ -54,10 +53,10 @@ public abstract class EnemyKindTuning
     public List<AttributeEntry> attributes = new();
     public SoundNames sounds = new();
     /// <summary>Corners of the aiming box, relative to the home point.</summary>
-    [Range(-100, 100)] public float[] pointA = [-6f, -2f];
-    [Range(-100, 100)] public float[] pointB = [6f, 3f];
+    public float[] pointA = [-6f, -2f];
+    public float[] pointB = [6f, 3f];
     /// <summary>Height of the health bar's centre above the body centre.</summary>
-    [Range(-20, 20)] public float barHeight = 0.9f;
+    [Range(-10, 20)] public float barHeight = 0.9f;
 
     /// <summary>The code that builds this kind from these numbers.</summary>
     public abstract EnemyKindBuilder Builder { get; }
@@ -65,7 +64,7 @@ public abstract class EnemyKindTuning
     public sealed class AttributeEntry
     {
         public StatType statType;
-        [Range(0, 10000)] public int baseValue;
+        [Range(0, 1000000)] public int baseValue;
     }
 
     /// <summary>Generated sounds (content/Audio/Sounds.json) of the hit frame, the hurt and the death.</summary>

@@ -98,7 +98,15 @@ public static class GameStartup
         try
         {
             DataFolder.Ensure(options.DataDir);
-            Log.OpenFile(Path.Combine(dataDir, LogFileName));
+            var logPath = Path.Combine(dataDir, LogFileName);
+            // Appending through a link could write the log into the save or any other file.
+            var logKind = FileKind.Probe(logPath).Kind;
+            if (logKind is not (FileKindName.Missing or FileKindName.Regular))
+            {
+                error = $"The log {logPath} is {FileKind.Describe(logKind)}; the game only writes its log to a regular file there. Move it away.";
+                return null;
+            }
+            Log.OpenFile(logPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or StoreException)
         {

@@ -55,6 +55,24 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_log_file_that_is_a_link_to_the_save_is_not_written_through()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using (GameStartup.Prepare(Options(), out var first) ?? throw new InvalidOperationException(first)) { }
+        var save = Path.Combine(Data, "save.db");
+        var log = Path.Combine(Data, "game.log");
+        File.Delete(log);
+        File.CreateSymbolicLink(log, save);
+        var before = Hash(save);
+
+        Assert.Null(GameStartup.Prepare(Options(), out var error, out var failure));
+
+        Assert.Equal(StartFailure.Store, failure);
+        Assert.Contains("symbolic link", error);
+        Assert.Equal(before, Hash(save));
+    }
+
+    [Fact]
     public void A_screenshot_asked_of_a_headless_run_is_refused_and_a_character_may_be_written_in_capitals()
     {
         var shot = Options();

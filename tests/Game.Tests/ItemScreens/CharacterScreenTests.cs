@@ -68,6 +68,7 @@ public sealed class CharacterScreenTests
         var tip = d.Screen.tooltip!;
         Assert.True(tip.Visible);
         Assert.Equal(UI_ItemTooltip.Equip, tip.ShownOption);
+        Assert.Same(tip.btnOptions[UI_ItemTooltip.Equip], d.Screen.navigator!.Selected); // the keys carry on from the mouse
         Assert.Equal("Iron Sword", tip.itemNameText.Text);
         Assert.Contains("Damage: 16", tip.itemDescription.Text);
         d.Click(tip.btnOptions[UI_ItemTooltip.Equip]);

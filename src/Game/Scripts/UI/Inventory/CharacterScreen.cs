@@ -113,6 +113,7 @@ public sealed class CharacterScreen : Component
             return;
         }
         Navigate(kb, pad);
+        FollowTooltip();
         Refresh();
     }
 
@@ -126,28 +127,36 @@ public sealed class CharacterScreen : Component
         else if (kb.WasKeyPressed("enter") || pad.WasButtonPressed(GamepadButton.South)) Act();
     }
 
-    /// <summary>Enter on a slot opens its tooltip and selects the action; on an action it runs it and goes back to the slot.</summary>
-    void Act()
+    void Act() => navigator!.Submit();
+
+    /// <summary>
+    /// The selection follows the tooltip however it was opened (mouse, keys, pad): onto its action
+    /// when it shows an item, back to the slot it came from when it closes.
+    /// </summary>
+    void FollowTooltip()
     {
-        var nav = navigator!;
-        var before = nav.Selected;
-        var from = tooltip?.source;
-        nav.Submit();
-        if (tooltip == null) return;
-        if (tooltip.Visible && before is UI_ItemSlot)
+        if (tooltip == null || navigator == null) return;
+        var shown = tooltip.Visible ? tooltip.shownItem : null;
+        if (shown == _tipShownFor) return;
+        _tipShownFor = shown;
+        if (shown != null)
         {
+            _tipSource = tooltip.source;
             int k = tooltip.ShownOption;
-            if (k >= 0) nav.Select(tooltip.btnOptions[k]);
+            if (k >= 0) navigator.Select(tooltip.btnOptions[k]);
+            else if (_tipSource != null) navigator.Select(_tipSource);
         }
-        else if (!tooltip.Visible && from != null && before != null && Array.IndexOf(tooltip.btnOptions, before) >= 0) nav.Select(from);
+        else if (_tipSource != null)
+        {
+            navigator.Select(_tipSource);
+            _tipSource = null;
+        }
     }
 
-    void HideTooltip()
-    {
-        var from = tooltip?.source;
-        container?.HideAll();
-        if (from != null) navigator?.Select(from);
-    }
+    ItemData? _tipShownFor;
+    UI_ItemSlot? _tipSource;
+
+    void HideTooltip() => container?.HideAll();
 
     void Refresh()
     {

@@ -89,7 +89,7 @@ public sealed class ItemContentTests
         var byName = Records().ToDictionary(r => r.itemName);
         foreach (var k in drops.kinds)
         {
-            Assert.Contains(k.kind, Game.Templates.EnemyTemplates.Kinds);
+            Assert.NotNull(Game.Templates.EnemyTuning.Current.For(k.kind));
             Assert.All(k.items, n => Assert.True(byName.ContainsKey(n), $"kind {k.kind}: no item {n}"));
         }
         Assert.Equal([1, 2, 3, 4, 5], drops.tiers.Select(t => t.tier).OrderBy(t => t));

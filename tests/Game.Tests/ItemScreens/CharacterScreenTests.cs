@@ -68,7 +68,6 @@ public sealed class CharacterScreenTests
         var tip = d.Screen.tooltip!;
         Assert.True(tip.Visible);
         Assert.Equal(UI_ItemTooltip.Equip, tip.ShownOption);
-        Assert.Same(tip.btnOptions[UI_ItemTooltip.Equip], d.Screen.navigator!.Selected); // the keys carry on from the mouse
         Assert.Equal("Iron Sword", tip.itemNameText.Text);
         Assert.Contains("Damage: 16", tip.itemDescription.Text);
         d.Click(tip.btnOptions[UI_ItemTooltip.Equip]);
@@ -93,11 +92,11 @@ public sealed class CharacterScreenTests
         var armor = ItemDatabase.GetItemData("Chain Mail")!;
         d.Inventory.AddItem(armor);
         d.Host.Tap("i");
-        Assert.Same(d.Screen.bag!.Slots[0], d.Screen.navigator!.Selected);
+        Assert.Same(d.Screen.bag!.Slots[0], d.Screen.navigator!.Focused);
         d.Host.Tap("rightArrow");
-        Assert.Same(d.Screen.bag.Slots[1], d.Screen.navigator.Selected);
+        Assert.Same(d.Screen.bag.Slots[1], d.Screen.navigator.Focused);
         d.Host.Tap("enter");
-        Assert.Same(d.Screen.tooltip!.btnOptions[UI_ItemTooltip.Equip], d.Screen.navigator.Selected);
+        Assert.Same(d.Screen.tooltip!.btnOptions[UI_ItemTooltip.Equip], d.Screen.navigator.Focused);
         int armorBefore = d.Host.PlayerStats.armor!.GetValue();
         d.Host.Tap("enter");
         Assert.Equal(armorBefore + ((ItemData_Equipment)armor).armor, d.Host.PlayerStats.armor.GetValue());

@@ -93,7 +93,14 @@ public sealed class CharacterScreenTests
         d.Inventory.AddItem(armor);
         d.Host.Tap("i");
         Assert.Same(d.Screen.bag!.Slots[0], d.Screen.navigator!.Focused);
-        d.Host.Tap("rightArrow");
+        // A mouse resting over a slot takes the focus once, and the keys carry on from there.
+        d.Ui.Layout();
+        d.Host.Input.SetPointer(new PointerState { Position = d.Ui.CanvasToWindow(d.Screen.bag.Slots[3].Rect.Center) });
+        d.Host.Steps(2);
+        Assert.Same(d.Screen.bag.Slots[3], d.Screen.navigator.Focused);
+        d.Host.Tap("leftArrow");
+        d.Host.Tap("leftArrow");
+        d.Host.Steps(5);
         Assert.Same(d.Screen.bag.Slots[1], d.Screen.navigator.Focused);
         d.Host.Tap("enter");
         Assert.Same(d.Screen.tooltip!.btnOptions[UI_ItemTooltip.Equip], d.Screen.navigator.Focused);

@@ -30,6 +30,7 @@ public static class GameBoot
         EnemyBehaviours.RegisterAll();
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
+        Reporting.SkillReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
         world.AddSystem(new UiSystem());

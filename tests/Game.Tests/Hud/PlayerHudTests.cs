@@ -39,6 +39,8 @@ public sealed class PlayerHudTests
         using var world = HudWorld.Create();
         var hud = PlayerHud.Build(world);
         world.Step(HudWorld.Frame);
+        // Empty skill slots are not drawn and take no clicks; they keep their places.
+        Assert.False(hud.skill1!.Interactable);
 
         Assert.Equal("<Keyboard>/a", hud.leftButton!.ControlPath);
         Assert.Equal("<Keyboard>/space", hud.jumpButton!.ControlPath);

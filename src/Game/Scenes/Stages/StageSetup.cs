@@ -46,6 +46,7 @@ public static class StageSetup
         }
         if (SkillManager.instance == null) world.Add(SkillManagerTemplate.Create());
         var hud = PlayerHud.Build(world);
+        if (Game.UserInterface.SkillTree.SkillTreeManager.instance == null) Game.UserInterface.SkillTree.SkillTreeManager.Build(world);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 
         var cameraObject = world.CreateObject("Main Camera");

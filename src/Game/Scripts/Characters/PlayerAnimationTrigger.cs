@@ -8,6 +8,7 @@ using Game.CombatStats;
 using Game.Effects.Status;
 using Game.Enemies;
 using Game.Players;
+using Game.Skills;
 
 namespace Game.Characters;
 
@@ -61,9 +62,13 @@ public class PlayerAnimationTrigger : Component
         if (hit) ShakeOnHit();
     }
 
-    /// <summary>The Warrior's sword throw: the sword skill makes its sword (it comes with the skill).</summary>
-    public void ThrowSword()
+    /// <summary>The Warrior's sword throw: the sword skill makes its sword.</summary>
+    public void ThrowSword() => SkillManager.instance?.sword_Skill?.CreateSword();
+
+    /// <summary>The Warrior's summon frame: the giant skill raises its giant at the player.</summary>
+    public void CreateGiant()
     {
+        if (player != null) SkillManager.instance?.giantSkill?.CreateSkill(player.Transform);
     }
 
     /// <summary>An empty event some clips call.</summary>

@@ -57,6 +57,10 @@ public partial class Player
         map.Attack.performed += AttackControl;
         map.Attack.canceled += AttackControl;
         map.Talent.performed += HandleTalent;
+        map.Skill1.performed += HandleSkill1;
+        map.Skill2.performed += HandleSkill2;
+        map.Skill3.performed += HandleSkill3;
+        map.SkillTree.performed += HandleSkillTree;
     }
 
     /// <summary>The collider size taken at start and the jump dust made then.</summary>
@@ -98,6 +102,9 @@ public partial class Player
 
     public void Jump() => PlayState("jump");
 
+    /// <summary>A skill's own state (cast, throw, black hole ...), asked for the way the character asks for its own.</summary>
+    public void PlaySkillState(string state) => PlayState(state);
+
     /// <summary>Talks to the NPC in range; the dialogue comes with the NPCs.</summary>
     public void Interact()
     {
@@ -119,4 +126,11 @@ public partial class Player
     }
 
     void HandleTalent(InputAction.CallbackContext ctx) => UseTalent();
+
+    void HandleSkill1(InputAction.CallbackContext ctx) => UseSkillSlot(1);
+    void HandleSkill2(InputAction.CallbackContext ctx) => UseSkillSlot(2);
+    void HandleSkill3(InputAction.CallbackContext ctx) => UseSkillSlot(3);
+
+    /// <summary>Opens the skill tree screen of the scene, when there is one.</summary>
+    void HandleSkillTree(InputAction.CallbackContext ctx) => Game.UserInterface.SkillTree.SkillTreeManager.instance?.Open();
 }

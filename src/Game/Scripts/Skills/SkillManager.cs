@@ -7,6 +7,7 @@ using Game.Characters.Warriors;
 using Game.Characters.Warriors.Skills;
 using Game.Maps.Profile;
 using Game.Players;
+using Game.SaveLoad;
 
 namespace Game.Skills;
 
@@ -33,23 +34,41 @@ public sealed class SkillManager : Component
     public Skill? skillIsUse;
     public int characterType;
 
-    // Typed shortcuts; one stays none when its component is absent. The other characters' skills
-    // (clone, sword, giant, ultimate, triple shot, spring rain, wind spear, kunai, tornado, dragon
-    // water) join here with their components.
+    // Typed shortcuts; one stays none when its component is absent.
     public Dash_skill? dash_Skill { get; private set; }
+    public Clone_skill? clone_Skill { get; private set; }
+    public Sword_Skill? sword_Skill { get; private set; }
+    public Ultimate_Skill? ultimate_Skill { get; private set; }
     public Normal_Attack_Skill? normal_Attack_Skill { get; private set; }
+    public GiantSkill? giantSkill { get; private set; }
     public NormalAttack? normal_Attack { get; private set; }
     public QuickShoot? quickShoot { get; private set; }
+    public TrippleShot? trippleShoot { get; private set; }
+    public SpringRain? springRain { get; private set; }
+    public WindSpear? windSpear { get; private set; }
     public NormalAttackDoravi? attackDoravi { get; private set; }
+    public ThrowKunaiSkill? kunaiSkill { get; private set; }
+    public TornadoWaterSkill? tornadoWater { get; private set; }
+    public DragonWaterSkill? dragonWater { get; private set; }
 
     protected override void OnCreate()
     {
         instance ??= this;
         dash_Skill = Get<Dash_skill>();
+        clone_Skill = Get<Clone_skill>();
+        sword_Skill = Get<Sword_Skill>();
+        ultimate_Skill = Get<Ultimate_Skill>();
         normal_Attack_Skill = Get<Normal_Attack_Skill>();
+        giantSkill = Get<GiantSkill>();
         normal_Attack = Get<NormalAttack>();
         quickShoot = Get<QuickShoot>();
+        trippleShoot = Get<TrippleShot>();
+        springRain = Get<SpringRain>();
+        windSpear = Get<WindSpear>();
         attackDoravi = Get<NormalAttackDoravi>();
+        kunaiSkill = Get<ThrowKunaiSkill>();
+        tornadoWater = Get<TornadoWaterSkill>();
+        dragonWater = Get<DragonWaterSkill>();
 
         skills.Clear();
         Owner.GetAll(skills);
@@ -77,6 +96,30 @@ public sealed class SkillManager : Component
     }
 
     public void AddPoint() => point += 1;
+
+    /// <summary>
+    /// The points and the learned skills as the save document keeps them. The save manager writes
+    /// the document; until it exists the learned levels live in the skill data for the session.
+    /// </summary>
+    public SkillTreeData SaveSkill()
+    {
+        var data = new SkillTreeData { point = point };
+        foreach (var s in skills)
+            if (s.skillSO != null && s.skillSO.levelSkill > 0)
+                data.skillDatas.Add(new SkillData { nameSkill = s.skillSO.nameSkill, level = s.skillSO.levelSkill });
+        return data;
+    }
+
+    /// <summary>Restores points and levels from the document's shape (a name not registered is skipped).</summary>
+    public void LoadSkillTree(SkillTreeData data)
+    {
+        point = Math.Max(0, data.point);
+        foreach (var d in data.skillDatas)
+        {
+            var s = FindSkill(d.nameSkill)?.skillSO;
+            if (s != null) s.levelSkill = Math.Clamp(d.level, s.minLevelSkill, s.maxLevelSkill);
+        }
+    }
 
     /// <summary>The skill whose data asset is <paramref name="so"/>, or none.</summary>
     public Skill? FindSkillByName(SkillSO? so)

@@ -77,6 +77,7 @@ public sealed class PlayerHud : Component
             if (p != null) Bind(p);
         }
         ShowCooldown(p);
+        RefreshSkillSlots();
         if (p == null) return;
 
         if (p.currentCurrency != _shownCoins && coinText != null)
@@ -125,6 +126,18 @@ public sealed class PlayerHud : Component
             var icon = HudColors.Current.icon;
             talentIcon.Color = whole > 0 ? icon.WithAlpha(icon.A / 255f * CoolingIconOpacity) : icon;
         }
+    }
+
+    void RefreshSkillSlots()
+    {
+        RefreshSlot(skill1);
+        RefreshSlot(skill2);
+        RefreshSlot(skill3);
+    }
+
+    static void RefreshSlot(Button? slot)
+    {
+        if (slot != null) slot.FindFirst<SkillTree.UI_SkillSlot>()?.Refresh(slot);
     }
 
     void Bind(Player p)

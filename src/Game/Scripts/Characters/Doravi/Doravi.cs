@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Input;
 using Game.Players;
 using Game.Skills;
 
@@ -51,17 +50,6 @@ public class Doravi : Player, ICharacterStates
     {
         base.OnUpdate();
         CharacterFrame();
-        CastShortcuts();
-    }
-
-    // K, M and N cast straight away, without the skill checks.
-    void CastShortcuts()
-    {
-        var keyboard = World.GetSystem<InputSystem>()?.Keyboard;
-        if (keyboard == null || anim == null) return;
-        if (keyboard.WasKeyPressed("k")) anim.Play("cast_skill3");
-        if (keyboard.WasKeyPressed("m")) anim.Play("cast_skill2");
-        if (keyboard.WasKeyPressed("n")) anim.Play("throw_kunai");
     }
 
     protected override void UseTalent() => DashTalent();

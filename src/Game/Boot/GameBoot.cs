@@ -31,6 +31,7 @@ public static class GameBoot
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
         Reporting.SkillReport.Register();
+        Reporting.ProfileReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
         world.AddSystem(new UiSystem());

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Scenes.Menus;
 using Game.Scenes.Sandbox;
 using Game.Scenes.Stages;
 using TrainingGroundScene = Game.Scenes.Training.TrainingGround;
@@ -13,6 +14,10 @@ public static class GameScenes
     public const int EnemyStage = 101;
     /// <summary>The engine's proving ground: a capsule actor, boxes and a trigger zone.</summary>
     public const int Sandbox = 99;
+    /// <summary>The profile screen, where the game opens.</summary>
+    public const int Profiles = 64;
+    /// <summary>Character selection of a new profile.</summary>
+    public const int CharacterSelection = 65;
 
     public static SceneRegistry CreateRegistry()
     {
@@ -20,6 +25,8 @@ public static class GameScenes
         r.Register(Training, "Training", TrainingGroundScene.Build);
         r.Register(EnemyStage, "Enemies", Stages.EnemyStage.Build);
         r.Register(Sandbox, "Sandbox", SandboxScene.Build);
+        r.Register(Profiles, "Profiles", ProfileScreen.Build);
+        r.Register(CharacterSelection, "CharacterSelection", CharacterSelectScreen.Build);
         return r;
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Tests.SkillCasting;
 
 /// <summary>
 /// A flat stage with the skill manager and one character at x = 0 facing right; skills are
-/// learned through the skill data's own load (as a saved profile gives them) and put in slots as
+/// given their levels (as a saved profile gives them) and put in slots as
 /// the skill tree's equip does, then cast with the slot keys.
 /// </summary>
 sealed class SkillStage : IDisposable
@@ -32,9 +32,7 @@ sealed class SkillStage : IDisposable
     /// <summary>Gives the named skills the level and puts them into slots 1, 2, 3 in order.</summary>
     public void Learn(int level, params string[] names)
     {
-        var data = new SkillTreeData();
-        foreach (var n in names) data.skillDatas.Add(new SkillData { nameSkill = n, level = level });
-        Skills.LoadSkillTree(data);
+        foreach (var n in names) Skills.FindSkillByName(n, Player.type)!.skillSO!.levelSkill = level;
         for (int i = 0; i < names.Length; i++) Player.EquipmentSkill(i + 1, Skills.FindSkillByName(names[i], Player.type));
     }
 

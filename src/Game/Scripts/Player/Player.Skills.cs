@@ -44,7 +44,7 @@ public partial class Player
         }
         skillsEquipment[index] = skill;
         UpdateSkillEquipment();
-        // The save manager stores the slots here once it exists.
+        SaveManager.instance?.SaveSkillEquipment(this);
     }
 
     /// <summary>Rebinds the three skill buttons: each calls UseSkill with its slot's skill.</summary>

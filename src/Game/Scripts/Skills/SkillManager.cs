@@ -7,7 +7,6 @@ using Game.Characters.Warriors;
 using Game.Characters.Warriors.Skills;
 using Game.Maps.Profile;
 using Game.Players;
-using Game.SaveLoad;
 
 namespace Game.Skills;
 
@@ -96,30 +95,6 @@ public sealed class SkillManager : Component
     }
 
     public void AddPoint() => point += 1;
-
-    /// <summary>
-    /// The points and the learned skills as the save document keeps them. The save manager writes
-    /// the document; until it exists the learned levels live in the skill data for the session.
-    /// </summary>
-    public SkillTreeData SaveSkill()
-    {
-        var data = new SkillTreeData { point = point };
-        foreach (var s in skills)
-            if (s.skillSO != null && s.skillSO.levelSkill > 0)
-                data.skillDatas.Add(new SkillData { nameSkill = s.skillSO.nameSkill, level = s.skillSO.levelSkill });
-        return data;
-    }
-
-    /// <summary>Restores points and levels from the document's shape (a name not registered is skipped).</summary>
-    public void LoadSkillTree(SkillTreeData data)
-    {
-        point = Math.Max(0, data.point);
-        foreach (var d in data.skillDatas)
-        {
-            var s = FindSkill(d.nameSkill)?.skillSO;
-            if (s != null) s.levelSkill = Math.Clamp(d.level, s.minLevelSkill, s.maxLevelSkill);
-        }
-    }
 
     /// <summary>The skill whose data asset is <paramref name="so"/>, or none.</summary>
     public Skill? FindSkillByName(SkillSO? so)

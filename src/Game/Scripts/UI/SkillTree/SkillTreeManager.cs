@@ -13,7 +13,8 @@ namespace Game.UserInterface.SkillTree;
 /// The skill tree screen: one row of nodes for the current character, the detail panel of the
 /// selected node and the points left. It opens from its HUD button or the skill-tree key and
 /// pauses the game while shown. Mouse: click a node, the buttons and the slots. Keyboard and
-/// gamepad: arrows / d-pad move the highlight, enter / south presses it, escape / east closes
+/// gamepad: left / right move the highlight along the nodes or along the panel's buttons, up / down
+/// between the two, enter / south presses it, escape / east closes
 /// the slot dialog or the screen. The first one is <see cref="instance"/>; a second one removes itself.
 /// </summary>
 public sealed class SkillTreeManager : Component
@@ -157,16 +158,28 @@ public sealed class SkillTreeManager : Component
             else Close();
             return;
         }
-        CollectFocusable();
+        bool right = k.WasKeyPressed("rightArrow") || pad.WasButtonPressed(GamepadButton.DpadRight);
+        bool left = k.WasKeyPressed("leftArrow") || pad.WasButtonPressed(GamepadButton.DpadLeft);
+        bool down = k.WasKeyPressed("downArrow") || pad.WasButtonPressed(GamepadButton.DpadDown);
+        bool up = k.WasKeyPressed("upArrow") || pad.WasButtonPressed(GamepadButton.DpadUp);
+        // Two rows: the nodes, and the panel's buttons with the close button; the slot dialog alone while it is open.
+        bool inNodes = focused is UI_SkillTreeSlot;
+        if ((down && inNodes) || (up && !inNodes && !skillInfo.UI_EquipmentSkill.Shown))
+        {
+            CollectFocusable(!inNodes);
+            if (_focusable.Count > 0) focused = _focusable[0];
+            if (focused == null && skillInfo._skillTreeSlot != null) focused = skillInfo._skillTreeSlot;
+            return;
+        }
+        CollectFocusable(inNodes || focused == null);
         if (_focusable.Count == 0) return;
         int at = focused != null ? _focusable.IndexOf(focused) : -1;
         if (at < 0) at = 0;
-        int step = 0;
-        if (k.WasKeyPressed("rightArrow") || k.WasKeyPressed("downArrow") || pad.WasButtonPressed(GamepadButton.DpadRight) || pad.WasButtonPressed(GamepadButton.DpadDown)) step = 1;
-        if (k.WasKeyPressed("leftArrow") || k.WasKeyPressed("upArrow") || pad.WasButtonPressed(GamepadButton.DpadLeft) || pad.WasButtonPressed(GamepadButton.DpadUp)) step = -1;
+        int step = right ? 1 : left ? -1 : 0;
         at = (at + step + _focusable.Count) % _focusable.Count;
         focused = _focusable[at];
         if (step != 0 && focused is UI_SkillTreeSlot node) skillInfo.UpdateInfo(node);
+        if (focused == null) return;
         if (k.WasKeyPressed("enter") || pad.WasButtonPressed(GamepadButton.South))
         {
             var pressed = focused;
@@ -179,7 +192,7 @@ public sealed class SkillTreeManager : Component
 
     bool IsSlotButton(Button b) => Array.IndexOf(skillInfo.UI_EquipmentSkill.buttons, b) >= 0;
 
-    void CollectFocusable()
+    void CollectFocusable(bool nodes)
     {
         _focusable.Clear();
         if (skillInfo.UI_EquipmentSkill.Shown)
@@ -188,8 +201,12 @@ public sealed class SkillTreeManager : Component
                 if (b != null) _focusable.Add(b);
             return;
         }
-        foreach (var node in skillSlot)
-            if (node.Visible) _focusable.Add(node);
+        if (nodes)
+        {
+            foreach (var node in skillSlot)
+                if (node.Visible) _focusable.Add(node);
+            return;
+        }
         if (skillInfo.buttonLearnAndUpgrade is { Visible: true } learn && skillInfo.panel is { Visible: true }) _focusable.Add(learn);
         if (skillInfo.buttonEquipment is { Visible: true } equip && skillInfo.panel is { Visible: true }) _focusable.Add(equip);
         if (closeButton != null) _focusable.Add(closeButton);

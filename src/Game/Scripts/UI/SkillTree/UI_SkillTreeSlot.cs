@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.UI;
 using Game.Players;
+using Game.SaveLoad;
 using Game.Skills;
 
 namespace Game.UserInterface.SkillTree;
@@ -88,7 +89,7 @@ public sealed class UI_SkillTreeSlot : Button
         skillManager.point -= 1;
         level = 1;
         skill.levelSkill = 1;
-        skillManager.SaveSkill();
+        SaveManager.instance?.SaveSkill();
         return true;
     }
 
@@ -99,7 +100,7 @@ public sealed class UI_SkillTreeSlot : Button
         skillManager.point -= 1;
         level += 1;
         skill.levelSkill = level;
-        skillManager.SaveSkill();
+        SaveManager.instance?.SaveSkill();
         return true;
     }
 

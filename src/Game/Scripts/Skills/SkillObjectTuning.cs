@@ -83,6 +83,8 @@ public sealed class WindSpearTuning
 /// <summary>Doravi's water dragon.</summary>
 public sealed class DragonTuning : ShakeTuning
 {
+    /// <summary>How far below its anchor (a unit over Doravi's centre) the dragon surges, so it meets enemies on the ground.</summary>
+    public float drop = 0.9f;
     public float length = 4f;
     public float height = 1.8f;
     public float duration = 0.9f;

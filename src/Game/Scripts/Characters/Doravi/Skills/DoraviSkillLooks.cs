@@ -14,6 +14,7 @@ public sealed class DragonWaterRenderer : Renderable
 {
     public float length = 4f;
     public float height = 1.8f;
+    public float drop;
 
     public DragonWaterRenderer() => SortingOrder = 34;
 
@@ -31,12 +32,12 @@ public sealed class DragonWaterRenderer : Renderable
         {
             float s = i / (float)Segments;
             float x = reach * s;
-            float y = MathF.Sin(s * 6f - t * 12f) * height * 0.22f * s;
+            float y = MathF.Sin(s * 6f - t * 12f) * height * 0.22f * s - drop;
             float r = height * (0.14f + 0.2f * s);
             var p = Transform.TransformPoint(new Vector2(x, y));
             list.Circle(p, r, (i % 2 == 0 ? water : deep).WithAlpha(0.75f * fade), Rgba.White.WithAlpha(0.5f * fade), 0.03f);
         }
-        float hy = MathF.Sin(6f - t * 12f) * height * 0.22f;
+        float hy = MathF.Sin(6f - t * 12f) * height * 0.22f - drop;
         var head = Transform.TransformPoint(new Vector2(reach + height * 0.25f, hy));
         list.Circle(head, height * 0.36f, water.WithAlpha(fade), deep.WithAlpha(fade), 0.05f);
         Span<Vector2> jaw = stackalloc Vector2[3];
@@ -50,7 +51,7 @@ public sealed class DragonWaterRenderer : Renderable
         for (int i = 0; i < 8; i++)
         {
             float s = (i * 0.37f + t * 1.5f) % 1f;
-            var d = Transform.TransformPoint(new Vector2(reach * (0.2f + 0.8f * ((i * 0.61f) % 1f)), height * (0.3f + s)));
+            var d = Transform.TransformPoint(new Vector2(reach * (0.2f + 0.8f * ((i * 0.61f) % 1f)), height * (0.3f + s) - drop));
             list.Circle(d, 0.06f * (1f - s), Rgba.White.WithAlpha((1f - s) * fade));
         }
     }

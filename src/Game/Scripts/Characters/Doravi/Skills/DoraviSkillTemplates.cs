@@ -26,7 +26,7 @@ public static class DoraviSkillTemplates
         body.GravityScale = 0f;
         var box = obj.Add<BoxCollider>();
         box.Size = new Vector2(t.length, t.height);
-        box.Offset = new Vector2(t.length * 0.5f, 0f);
+        box.Offset = new Vector2(t.length * 0.5f, -t.drop);
         box.IsTrigger = true;
         var animator = obj.Add<Animator>();
         var controller = SkillObjectAnimations.Controller(DragonController);
@@ -35,6 +35,7 @@ public static class DoraviSkillTemplates
         var look = obj.Add<DragonWaterRenderer>();
         look.length = t.length;
         look.height = t.height;
+        look.drop = t.drop;
         obj.SetActive(false);
         return obj;
     }

@@ -51,6 +51,26 @@ public sealed class SkillCastTests
     }
 
     [Fact]
+    public void The_thrown_sword_cuts_on_the_way_out_and_back_and_is_caught()
+    {
+        using var s = new SkillStage(CharactersType.WARRIOR);
+        s.Learn(1, "Sword Throw");
+        var e = s.Enemy<Slime_Enemy>("Slime", 3f);
+        int h0 = SkillStage.Health(e);
+
+        s.Host.Tap("k");
+        Assert.Equal("throwSword", s.Host.PlayerState);
+        Assert.True(s.Host.Until(() => SkillStage.Health(e) < h0, 120), "out");
+        int afterOut = SkillStage.Health(e);
+        var sword = s.Host.World.FindFirst<Sword_Skill_Controller>()!;
+        Assert.True(s.Host.Until(() => sword.canComeBack, 300));
+        Assert.True(s.Host.Until(() => sword.IsDestroyed, 300), "caught");
+        Assert.True(SkillStage.Health(e) < afterOut, "and back");
+        // ceil((0.1 × 1 + 0.65) × damage) each way, through the slime's armour.
+        Assert.Equal(h0 - afterOut, afterOut - SkillStage.Health(e));
+    }
+
+    [Fact]
     public void The_black_hole_holds_and_strikes_the_enemies_inside_its_reach_only()
     {
         using var s = new SkillStage(CharactersType.WARRIOR);

@@ -22,7 +22,8 @@ public static class WindowRun
             BeforeFrame = (w, frame) =>
             {
                 frames = frame;
-                Engine.Hosting.ScriptFeed.Apply(w, session.Script, frame);
+                if (session.Autoplayer != null) session.Autoplayer.BeforeFrame(frame);
+                else Engine.Hosting.ScriptFeed.Apply(w, session.Script, frame);
                 TextEntry.Forward(w);
             },
             DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),

@@ -40,6 +40,12 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// Solid only from above: bodies pass through it from below and from the sides, and land on it
+    /// coming down (a flat top is assumed). Bodies with <see cref="PhysicsBody.PassThroughOneWay"/> pass either way.
+    /// </summary>
+    public bool OneWay { get; set; }
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset
     {

@@ -29,11 +29,13 @@ public static class ContentCheck
     [
         (PlayerTuning.Path, a => a.Load<PlayerTuning>(PlayerTuning.Path)),
         (CharacterTuning.Path, a => a.Load<CharacterTuning>(CharacterTuning.Path)),
+        (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
         (EnemyTuning.Path, a => a.Load<EnemyTuning>(EnemyTuning.Path)),
         (SkillTuning.Path, a => a.Load<SkillTuning>(SkillTuning.Path)),
         ("Tuning/Effects", a => a.Load<FxTuning>("Tuning/Effects")),
         (HudTuning.ResourcePath, a => a.Load<HudTuning>(HudTuning.ResourcePath)),
         (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
+        (Game.Autoplay.AutoplayTuning.Path, a => a.Load<Game.Autoplay.AutoplayTuning>(Game.Autoplay.AutoplayTuning.Path)),
         (ProfileTuning.Path, a => a.Load<ProfileTuning>(ProfileTuning.Path)),
         (RigLibrary.DefaultPath, a => a.Load<RigSetData>(RigLibrary.DefaultPath)),
         (EnemyTemplates.RigPath, a => a.Load<RigSetData>(EnemyTemplates.RigPath)),

@@ -26,8 +26,8 @@ public static class GameBoot
     public static World CreateWorld(GameOptions options)
     {
         GameLayers.Ensure();
-        CharacterBehaviours.RegisterAll();
-        EnemyBehaviours.RegisterAll();
+        CharacterBehaviors.RegisterAll();
+        EnemyBehaviors.RegisterAll();
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
         Reporting.SkillReport.Register();

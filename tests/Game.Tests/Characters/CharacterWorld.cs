@@ -106,7 +106,7 @@ sealed class CharacterWorld : IDisposable
     public CharacterWorld(CharactersType type = CharactersType.WARRIOR, float x = 0f)
     {
         Prefs.DeleteAll();
-        CharacterBehaviours.RegisterAll();
+        CharacterBehaviors.RegisterAll();
         World = GameBoot.CreateWorld(new GameOptions());
         _input = World.GetSystem<InputSystem>()!;
         Ground();

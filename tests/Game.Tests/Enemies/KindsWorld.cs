@@ -31,8 +31,8 @@ sealed class KindsWorld : IDisposable
         Prefs.DeleteAll();
         // The highest draw never dodges (below agility) and never crits (at most the crit chance).
         CharacterStat.CombatRandom = max => max - 1;
-        CharacterBehaviours.RegisterAll();
-        EnemyBehaviours.RegisterAll();
+        CharacterBehaviors.RegisterAll();
+        EnemyBehaviors.RegisterAll();
         World = GameBoot.CreateWorld(new GameOptions());
         Floor(0f, 400f);
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Xunit;
@@ -19,6 +20,7 @@ public sealed class PlayerHudTests
         world.Step(HudWorld.Frame);
         var input = world.GetSystem<InputSystem>()!;
         var centre = hud.rightButton!.Rect.Center;
+        RevealTouchControls(world, input);
 
         input.SetPointer(new PointerState { Position = centre, Down = true, Pressed = true });
         world.Step(HudWorld.Frame);
@@ -33,14 +35,56 @@ public sealed class PlayerHudTests
         Assert.False(input.Keyboard.IsKeyDown("d"));
     }
 
+    /// <summary>A first tap on the play area: the on-screen controls show.</summary>
+    static void RevealTouchControls(World world, InputSystem input)
+    {
+        var empty = new System.Numerics.Vector2(480f, 200f);
+        input.SetPointer(new PointerState { Position = empty, Down = true, Pressed = true });
+        world.Step(HudWorld.Frame);
+        input.SetPointer(new PointerState { Position = empty, Down = false, Released = true });
+        world.Step(HudWorld.Frame);
+    }
+
+    [Fact]
+    public void The_on_screen_controls_show_after_a_touch_and_hide_after_a_key_or_a_pad_button()
+    {
+        using var world = HudWorld.Create();
+        var hud = PlayerHud.Build(world);
+        var input = world.GetSystem<InputSystem>()!;
+        world.Step(HudWorld.Frame);
+        Assert.False(hud.buttonControl!.Visible); // a desktop starts with the view clear
+
+        // (what is pressed, shown after it)
+        (Action press, Action release, bool shown)[] table =
+        [
+            (() => input.SetKey("d", true), () => input.SetKey("d", false), false),
+            (() => input.SetPointer(new PointerState { Position = new(480f, 200f), Down = true, Pressed = true }),
+             () => input.SetPointer(new PointerState { Position = new(480f, 200f), Down = false, Released = true }), true),
+            // Holding an on-screen button presses its key, but that is still touch play.
+            (() => input.SetPointer(new PointerState { Position = hud.jumpButton!.Rect.Center, Down = true, Pressed = true }),
+             () => input.SetPointer(new PointerState { Position = hud.jumpButton!.Rect.Center, Down = false, Released = true }), true),
+            (() => input.SetKey("j", true), () => input.SetKey("j", false), false),
+            (() => input.SetPointer(new PointerState { Position = new(100f, 300f), Down = true, Pressed = true }),
+             () => input.SetPointer(new PointerState { Position = new(100f, 300f), Down = false, Released = true }), true),
+            (() => input.SetGamepadButton(GamepadButton.South, true), () => input.SetGamepadButton(GamepadButton.South, false), false),
+        ];
+        foreach (var (press, release, shown) in table)
+        {
+            press();
+            world.Step(HudWorld.Frame);
+            world.Step(HudWorld.Frame);
+            release();
+            world.Step(HudWorld.Frame);
+            Assert.Equal(shown, hud.buttonControl.Visible);
+        }
+    }
+
     [Fact]
     public void The_buttons_stand_for_their_keys_and_sit_inside_the_canvas_without_overlapping()
     {
         using var world = HudWorld.Create();
         var hud = PlayerHud.Build(world);
         world.Step(HudWorld.Frame);
-        // Empty skill slots are not drawn and take no clicks; they keep their places.
-        Assert.False(hud.skill1!.Interactable);
 
         Assert.Equal("<Keyboard>/a", hud.leftButton!.ControlPath);
         Assert.Equal("<Keyboard>/space", hud.jumpButton!.ControlPath);

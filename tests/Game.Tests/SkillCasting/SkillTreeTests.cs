@@ -108,8 +108,8 @@ public sealed class SkillTreeTests
 
         var slot = host.Player.skill2!;
         host.Steps(1);
-        Assert.True(slot.Interactable, "a filled slot is shown");
-        Assert.False(host.Player.skill1!.Interactable, "an empty one is not");
+        Assert.True(slot.Visible, "a filled slot is shown");
+        Assert.False(host.Player.skill1!.Visible, "an empty one is not");
         host.Tap("m");
         Assert.Equal("cast_skill3", host.PlayerState);
         host.Steps(2);

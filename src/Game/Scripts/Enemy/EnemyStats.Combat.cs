@@ -67,7 +67,6 @@ public partial class EnemyStats
             {
                 Log.Info("enemy dead");
                 Die();
-                isDeath = true;
             }
         }
         beCrited = false;
@@ -97,20 +96,15 @@ public partial class EnemyStats
         PlayHitFlash();
         // The health bar catches up on the next frame.
         target.currentHealth -= n;
-        if (target.currentHealth <= 0)
-        {
-            target.Die();
-            target.isDeath = true;
-        }
+        if (target.currentHealth <= 0) target.Die();
     }
 
-    /// <summary>Death, once: motion stopped, drops, the enemy's reward and death state, then the shared death.</summary>
+    /// <summary>Death, once: motion stopped, drops, then the shared death, whose signal brings the enemy's reward and death state.</summary>
     public override void Die()
     {
         if (isDeath) return;
         EnemyStops();
         // Drops (a chest for a boss; items then coins otherwise) are asked for here once drop tables exist.
-        EnemyDies();
         base.Die();
     }
 

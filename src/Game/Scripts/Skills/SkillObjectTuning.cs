@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Maths;
 
 namespace Game.Skills;
 
@@ -31,7 +32,7 @@ public sealed class CloneTuning
     [Range(-10, 10)] public float attackCheckY;
     [Range(0, 20)] public float attackCheckRadius = 0.8f;
     [Range(0.01, 10)] public float durationLoosingClone = 1f;
-    public string tint = "#7fa8ffc0";
+    public Rgba tint = new(127, 168, 255, 192);
 }
 
 /// <summary>The thrown sword.</summary>

@@ -110,6 +110,7 @@ internal static class PlayerHudLayout
         hud.jumpButton = MakeControl(group, "Jump", "<Keyboard>/space", "jump", t, c);
         hud.attackButton = MakeControl(group, "Attack", "<Keyboard>/j", "sword", t, c);
         hud.attackButton.OutlineColor = c.accent;
+        hud.attackIcon = hud.attackButton.FindFirst<Image>();
         hud.talentButton = MakeControl(group, "Talent", "<Keyboard>/l", "dash", t, c);
         hud.talentIcon = hud.talentButton.FindFirst<Image>();
 
@@ -124,9 +125,10 @@ internal static class PlayerHudLayout
         hud.cooldownText.Stretch();
         hud.cooldownText.Visible = false;
 
-        hud.skill1 = MakeSkillSlot(group, "Skill 1", t, c);
-        hud.skill2 = MakeSkillSlot(group, "Skill 2", t, c);
-        hud.skill3 = MakeSkillSlot(group, "Skill 3", t, c);
+        // The skill slots show their cooldowns whatever device plays, so they sit outside the touch group.
+        hud.skill1 = MakeSkillSlot(root, "Skill 1", t, c);
+        hud.skill2 = MakeSkillSlot(root, "Skill 2", t, c);
+        hud.skill3 = MakeSkillSlot(root, "Skill 3", t, c);
     }
 
     static OnScreenButton MakeControl(Widget group, string name, string fallbackControl, string fallbackIcon, HudTuning t, HudColors c)

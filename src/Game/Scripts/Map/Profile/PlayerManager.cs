@@ -88,6 +88,21 @@ public sealed class PlayerManager : Component
         // Without the inventory there is never a revival item in the bag.
     }
 
+    /// <summary>
+    /// Leaves a lost fight for the guest room: the player comes back to life with full health there,
+    /// whatever the bag holds, so a death never strands anyone.
+    /// </summary>
+    public void ReturnToGuestRoom()
+    {
+        if (player == null) return;
+        var stats = CharacterStat ?? player.Get<CharacterStat>();
+        stats?.Revive();
+        player.Owner.SetActive(true);
+        player.StartIdle();
+        panelRevive?.Hide();
+        World.LoadScene(ProfileTuning.Current.guestRoomScene);
+    }
+
     /// <summary>Back at the last safe position, alive, idle, with a 3-second immune window.</summary>
     public void RevivePlayer()
     {

@@ -6,8 +6,8 @@ namespace Game.UserInterface.SkillTree;
 
 /// <summary>
 /// What a HUD skill button shows: the slot's skill icon and, while the skill cools down, a dark
-/// sector for the share of the wait left with the seconds over it. The button is not drawn while
-/// its slot is empty. The player sets <see cref="skill"/> when the slots change; the HUD calls
+/// sector for the share of the wait left with the seconds over it (the HUD does not draw an empty
+/// slot's button). The player sets <see cref="skill"/> when the slots change; the HUD calls
 /// <see cref="Refresh"/> every frame.
 /// </summary>
 public sealed class UI_SkillSlot : Widget
@@ -19,9 +19,6 @@ public sealed class UI_SkillSlot : Widget
     public Label? seconds;
 
     int _shownSeconds = -1;
-    bool _styled;
-    Rgba _normal;
-    float _outline;
 
     public UI_SkillSlot() : base("Skill Slot") => RaycastTarget = false;
 
@@ -31,27 +28,9 @@ public sealed class UI_SkillSlot : Widget
         if (image != null) image.FillAmount = cooldown > 0f ? cooldownTimer / cooldown : 0f;
     }
 
-    public void Refresh(Button button)
+    public void Refresh()
     {
         var s = skill != null && !skill.IsDestroyed ? skill : null;
-        // An empty slot keeps its place but draws nothing and takes no clicks.
-        bool shown = s != null;
-        if (!_styled)
-        {
-            _styled = true;
-            _normal = button.NormalColor;
-            _outline = button.OutlineWidth;
-            button.Interactable = !shown;
-        }
-        if (button.Interactable != shown)
-        {
-            button.Interactable = shown;
-            var children = button.Children;
-            for (int i = 0; i < children.Count; i++) children[i].Visible = shown;
-            button.NormalColor = shown ? _normal : Rgba.Clear;
-            button.DisabledColor = Rgba.Clear;
-            button.OutlineWidth = shown ? _outline : 0f;
-        }
         if (s == null) return;
         if (icon != null)
         {

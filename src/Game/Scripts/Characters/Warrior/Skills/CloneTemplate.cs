@@ -26,7 +26,7 @@ public static class CloneTemplate
         if (controller != null) animator.Controller = controller;
         var look = obj.Add<RigRenderer>();
         look.RigName = "Warrior";
-        look.Tint = EffectTuning.Colour(t.tint, new Rgba(127, 168, 255, 192));
+        look.Tint = t.tint;
         look.SortingOrder = 11;
         // The clone stands where its target's centre is; the figure's feet go down to the ground.
         look.Offset = new Vector2(0f, -0.8f);

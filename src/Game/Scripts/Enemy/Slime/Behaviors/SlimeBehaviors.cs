@@ -74,7 +74,7 @@ public sealed class SlimeDeathBehavior : WalkerDeathBehavior<Slime_Enemy>
         if (!_settingsTaken)
         {
             _settingsTaken = true;
-            var s = EnemyBehaviourSettings.Of(enemy);
+            var s = EnemyBehaviorSettings.Of(enemy);
             _slimeTemplate ??= s?.slimeTemplate;
             if (s != null && _amountOfSlime == 0) _amountOfSlime = s.amountOfSlime;
         }

@@ -35,6 +35,24 @@ public sealed class SkillCastTests
     }
 
     [Fact]
+    public void The_kunai_strikes_the_first_enemy_it_reaches_and_no_other()
+    {
+        using var s = new SkillStage(CharactersType.DORAVI);
+        s.Learn(1, "Kunai");
+        var first = s.Enemy<Slime_Enemy>("Slime", 4f);
+        var second = s.Enemy<Slime_Enemy>("Slime", 7f);
+        int f0 = SkillStage.Health(first), s0 = SkillStage.Health(second);
+
+        s.Host.Tap("k");
+        Assert.True(s.Host.Until(() => SkillStage.Health(first) < f0, 120));
+        var kunai = s.Host.World.FindFirst<ThrowKunaiController>()!;
+        Assert.True(kunai.isHitted);
+        Assert.True(s.Host.Until(() => kunai.IsDestroyed, 60), "gone half a second after the hit");
+        s.Host.Seconds(0.5f);
+        Assert.Equal(s0, SkillStage.Health(second));
+    }
+
+    [Fact]
     public void The_giant_strikes_the_enemy_in_front_and_spares_the_one_behind()
     {
         using var s = new SkillStage(CharactersType.WARRIOR);

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Game.Players;
 using Game.Skills;
 using Game.Tests.Support;
@@ -87,6 +88,36 @@ public sealed class SkillTreeTests
         Tree.GetSkillTreeSlot(2);
         Assert.Equal("Require lv.6 to upgrade", Tree.skillInfo.conditionText.Text);
         Assert.False(Tree.skillInfo.buttonLearnAndUpgrade!.Visible);
+    }
+
+    [Fact]
+    public void The_gamepad_opens_the_tree_learns_slots_closes_and_casts()
+    {
+        using var host = Stage(CharactersType.WARRIOR, 1);
+        host.Input.SetGamepadConnected(true);
+        void Pad(GamepadButton b)
+        {
+            host.Input.SetGamepadButton(b, true);
+            host.Steps(1);
+            host.Input.SetGamepadButton(b, false);
+            host.Steps(1);
+        }
+        Pad(GamepadButton.Select);
+        Assert.True(Tree.IsOpen);
+        Pad(GamepadButton.DpadRight);
+        Pad(GamepadButton.DpadDown);
+        Pad(GamepadButton.South);
+        Assert.Equal(1, Tree.skillSlot[1].skill!.levelSkill);
+        // The last point spent, the highlight moves on to the equip button.
+        Assert.Same(Tree.skillInfo.buttonEquipment, Tree.focused);
+        Pad(GamepadButton.South);
+        Pad(GamepadButton.South);
+        Assert.Same(SkillManager.instance!.giantSkill, host.Player!.skillsEquipment[1]);
+        Pad(GamepadButton.East);
+        Assert.False(Tree.IsOpen);
+
+        Pad(GamepadButton.LeftShoulder);
+        Assert.Equal("castGiant", host.PlayerState);
     }
 
     [Fact]

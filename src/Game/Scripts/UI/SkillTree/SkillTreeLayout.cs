@@ -21,7 +21,7 @@ internal static class SkillTreeLayout
         open.OnClick.AddListener(m.Open);
         m.openButton = open;
 
-        var screen = root.Add(new Panel("Skill Tree") { Color = new Rgba(6, 8, 14, 200) });
+        var screen = root.Add(new Panel("Skill Tree") { Color = new Rgba(6, 8, 14, 236) });
         screen.Stretch();
         m.screen = screen;
         var frame = screen.Add(new Panel("Skill Tree Frame") { Color = c.panel, CornerRadius = 16f, OutlineColor = c.accent, OutlineWidth = 2f });

@@ -185,7 +185,9 @@ public sealed class SkillTreeManager : Component
             var pressed = focused;
             pressed.Click();
             // The dialog takes the highlight when it opens; a slot chosen gives it back to the node.
+            // A learn button spent its last point: the equip button beside it is the next step.
             if (pressed == skillInfo.buttonEquipment && skillInfo.UI_EquipmentSkill.Shown) focused = skillInfo.UI_EquipmentSkill.buttons[0];
+            else if (pressed == skillInfo.buttonLearnAndUpgrade && !pressed.Visible && skillInfo.buttonEquipment is { Visible: true } equip) focused = equip;
             else if (!pressed.Visible || (IsSlotButton(pressed) && skillInfo._skillTreeSlot != null)) focused = skillInfo._skillTreeSlot;
         }
     }

@@ -82,8 +82,7 @@ public sealed class SkillManager : Component
 
     protected override void OnStart()
     {
-        // The save manager's skill load resets every asset and applies the saved levels; until it
-        // exists the authored starting levels stand.
+        // The authored starting levels first; the save manager's load then applies the saved ones.
         foreach (var s in skills) s.skillSO?.OnReset();
         var p = PlayerManager.instance?.player;
         if (p != null) characterType = (int)p.type;

@@ -47,7 +47,7 @@ public sealed partial class Move
         { "name": "", "path": "<Keyboard>/n", "interactions": "Press", "processors": "", "groups": ";Keyboard&Mouse", "action": "Skill3", "isComposite": false, "isPartOfComposite": false },
         { "name": "", "path": "<Gamepad>/buttonNorth", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "Skill3", "isComposite": false, "isPartOfComposite": false },
         { "name": "", "path": "<Keyboard>/t", "interactions": "Press", "processors": "", "groups": ";Keyboard&Mouse", "action": "SkillTree", "isComposite": false, "isPartOfComposite": false },
-        { "name": "", "path": "<Gamepad>/select", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "SkillTree", "isComposite": false, "isPartOfComposite": false }
+        { "name": "", "path": "<Gamepad>/rightStickPress", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "SkillTree", "isComposite": false, "isPartOfComposite": false }
       ]
     },
     {

@@ -102,7 +102,7 @@ public sealed class SkillTreeTests
             host.Input.SetGamepadButton(b, false);
             host.Steps(1);
         }
-        Pad(GamepadButton.Select);
+        Pad(GamepadButton.RightStickPress);
         Assert.True(Tree.IsOpen);
         Pad(GamepadButton.DpadRight);
         Pad(GamepadButton.DpadDown);
@@ -118,6 +118,32 @@ public sealed class SkillTreeTests
 
         Pad(GamepadButton.LeftShoulder);
         Assert.Equal("castGiant", host.PlayerState);
+    }
+
+    [Fact]
+    public void The_mouse_opens_the_tree_learns_slots_and_closes_it()
+    {
+        using var host = Stage(CharactersType.ARCHER, 1);
+        var ui = host.World.GetSystem<Engine.UI.UiSystem>()!;
+        void Click(Engine.UI.Widget w)
+        {
+            ui.Layout();
+            var at = ui.CanvasToWindow(w.Rect.Center);
+            host.Input.SetPointer(new PointerState { Position = at, Down = true });
+            host.Steps(1);
+            host.Input.SetPointer(new PointerState { Position = at, Down = false });
+            host.Steps(1);
+        }
+        Click(Tree.openButton!);
+        Assert.True(Tree.IsOpen);
+        Click(Tree.skillSlot[1]);
+        Click(Tree.skillInfo.buttonLearnAndUpgrade!);
+        Assert.Equal(1, SkillManager.instance!.trippleShoot!.Level);
+        Click(Tree.skillInfo.buttonEquipment!);
+        Click(Tree.skillInfo.UI_EquipmentSkill.buttons[2]!);
+        Assert.Same(SkillManager.instance.trippleShoot, host.Player!.skillsEquipment[3]);
+        Click(Tree.closeButton!);
+        Assert.False(Tree.IsOpen);
     }
 
     [Fact]

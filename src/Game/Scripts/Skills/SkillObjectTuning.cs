@@ -124,3 +124,11 @@ public sealed class SkillTreeNodeTuning
     [Range(0, 960)] public float x;
     [Range(0, 540)] public float y;
 }
+
+/// <summary>Where the skill tree screen's open button sits: its centre measured from the canvas's top-right corner, and its diameter.</summary>
+public sealed class SkillTreeButtonTuning
+{
+    [Range(0, 960)] public float x = 104f;
+    [Range(0, 540)] public float y = 100f;
+    [Range(16, 200)] public float size = 48f;
+}

@@ -34,6 +34,8 @@ public sealed class SkillTuning
     public TornadoTuning tornado = new();
     /// <summary>The nodes of the skill tree screen.</summary>
     public List<SkillTreeNodeTuning> tree = new();
+    /// <summary>The HUD button that opens the skill tree.</summary>
+    public SkillTreeButtonTuning treeButton = new();
 
     static readonly ContentRecord<SkillTuning> File = new(Path);
 

@@ -30,6 +30,18 @@ public static class SkillIcons
         ["skill.doravi.tornado"] = Disc(new Rgba(40, 120, 200), Tornado),
     };
 
+    /// <summary>The skill tree's own picture for its open button: three joined nodes, in the tint.</summary>
+    public static readonly IUiIcon Tree = new DelegateIcon((DrawList l, in UiRect rect, Rgba t) =>
+    {
+        var r = Square(rect);
+        float w = r.Width * 0.07f;
+        l.Line(P(r, 0.5f, 0.3f), P(r, 0.25f, 0.72f), w, t);
+        l.Line(P(r, 0.5f, 0.3f), P(r, 0.75f, 0.72f), w, t);
+        l.Circle(P(r, 0.5f, 0.26f), r.Width * 0.15f, t);
+        l.Circle(P(r, 0.22f, 0.74f), r.Width * 0.13f, t);
+        l.Circle(P(r, 0.78f, 0.74f), r.Width * 0.13f, t);
+    });
+
     static readonly IUiIcon Unknown = Disc(new Rgba(90, 90, 100), (l, r, t) => l.Circle(P(r, 0.5f, 0.5f), r.Width * 0.15f, t));
 
     /// <summary>The picture of an icon name; a plain disc for a name without one.</summary>

@@ -15,9 +15,14 @@ internal static class SkillTreeLayout
         var c = HudColors.Current;
         var t = HudTuning.Current;
 
-        var open = root.Add(new Button("Skill Tree Button", "SKILLS") { NormalColor = c.button, HoverColor = c.buttonHover, PressedColor = c.buttonPressed, OutlineColor = c.accent, OutlineWidth = 2f });
-        At(open, new Vector2(1f, 0f), new Vector2(-t.margin, t.margin + t.resources.height + 8f), new Vector2(96f, 32f));
-        Style(open.Caption!, t.smallFont * 2f, c.accent);
+        var tb = tuning.treeButton;
+        var open = root.Add(new Button("Skill Tree Button") { NormalColor = c.button, HoverColor = c.buttonHover, PressedColor = c.buttonPressed, OutlineColor = c.accent, OutlineWidth = 2f, CornerRadius = tb.size * 0.5f });
+        open.AnchorMin = open.AnchorMax = new Vector2(1f, 0f);
+        open.Pivot = new Vector2(0.5f);
+        open.Position = new Vector2(-tb.x, tb.y);
+        open.Size = new Vector2(tb.size);
+        var glyph = open.Add(new Image("Skill Tree Icon") { Icon = SkillIcons.Tree, Color = c.accent, RaycastTarget = false });
+        glyph.Stretch(new UiPadding(tb.size * 0.18f));
         open.OnClick.AddListener(m.Open);
         m.openButton = open;
 

@@ -9,6 +9,7 @@ using Game.Effects;
 using Game.Effects.Status;
 using Game.Enemies;
 using Game.Players;
+using Game.Skills;
 
 namespace Game.Characters;
 
@@ -92,9 +93,13 @@ public class PlayerAnimationTrigger : Component
         _lower.Clear();
     }
 
-    /// <summary>The Warrior's sword throw: the sword skill makes its sword (it comes with the skill).</summary>
-    public void ThrowSword()
+    /// <summary>The Warrior's sword throw: the sword skill makes its sword.</summary>
+    public void ThrowSword() => SkillManager.instance?.sword_Skill?.CreateSword();
+
+    /// <summary>The Warrior's summon frame: the giant skill raises its giant at the player.</summary>
+    public void CreateGiant()
     {
+        if (player != null) SkillManager.instance?.giantSkill?.CreateSkill(player.Transform);
     }
 
     /// <summary>An empty event some clips call.</summary>

@@ -12,6 +12,7 @@ public static class BenchRunner
         ["startup"] = StartupBench.Run,
         ["physics"] = _ => PhysicsBench.Run(),
         ["core"] = _ => CoreLoopBench.Run(),
+        ["saves"] = SaveBench.Run,
     };
 
     public static int Run(string[] args)

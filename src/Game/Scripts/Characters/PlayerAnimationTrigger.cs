@@ -49,13 +49,13 @@ public class PlayerAnimationTrigger : Component
         for (int i = 0; i < _hits.Count; i++)
         {
             var col = _hits[i];
-            // The tutorial's first-hit note, the elemental bosses' combat hub and the weapon's item
-            // effects join here with their own features.
+            // The tutorial's first-hit note and the elemental bosses' combat hub join here with their own features.
             var actor = col.AttachedBody?.Owner ?? col.Owner;
             if (actor.Layer != GameLayers.Enemy) continue;
             var target = actor.Get<CharacterStat>();
             if (target == null || target == own || target.isDeath) continue;
             own.DoDamage(target, p.extraDam);
+            Game.Inventories.Inventory.instance?.GetEquipment(Game.Items.EquipmentType.Weapon)?.ExecuteItemEffect(actor.Transform.Position, System.Numerics.Vector3.Zero);
             heavy |= finisher;
             if (own.CanKnockBack && EntityFX.Of(actor) is { } fx)
             {

@@ -23,7 +23,7 @@ public sealed class PlayerHudTests
         host.Steps(1);
         var input = world.GetSystem<InputSystem>()!;
         var centre = hud.rightButton!.Rect.Center;
-        RevealTouchControls(world, input);
+        RevealTouchControls(host, input);
 
         input.SetPointer(new PointerState { Position = centre, Down = true, Pressed = true });
         host.Steps(1);
@@ -39,13 +39,13 @@ public sealed class PlayerHudTests
     }
 
     /// <summary>A first tap on the play area: the on-screen controls show.</summary>
-    static void RevealTouchControls(World world, InputSystem input)
+    static void RevealTouchControls(PlayHost host, InputSystem input)
     {
         var empty = new System.Numerics.Vector2(480f, 200f);
         input.SetPointer(new PointerState { Position = empty, Down = true, Pressed = true });
-        world.Step(PlayHost.Frame);
+        host.Steps(1);
         input.SetPointer(new PointerState { Position = empty, Down = false, Released = true });
-        world.Step(PlayHost.Frame);
+        host.Steps(1);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class PlayerHudTests
         var world = host.World;
         var hud = PlayerHud.Build(world);
         var input = world.GetSystem<InputSystem>()!;
-        world.Step(PlayHost.Frame);
+        host.Steps(1);
         Assert.False(hud.buttonControl!.Visible); // a desktop starts with the view clear
 
         // (what is pressed, shown after it)
@@ -75,10 +75,10 @@ public sealed class PlayerHudTests
         foreach (var (press, release, shown) in table)
         {
             press();
-            world.Step(PlayHost.Frame);
-            world.Step(PlayHost.Frame);
+            host.Steps(1);
+            host.Steps(1);
             release();
-            world.Step(PlayHost.Frame);
+            host.Steps(1);
             Assert.Equal(shown, hud.buttonControl.Visible);
         }
     }

@@ -73,7 +73,7 @@ public class Heathbar_UI : Component, IHealthBar
         {
             _shownCur = cur;
             _shownMax = maxHp;
-            label.Text = string.Format("{0} / {1}", Math.Max(0, cur), maxHp);
+            label.Text = $"{Math.Max(0, cur)} / {maxHp}";
         }
     }
 

@@ -23,6 +23,7 @@ public static class KeyBindings
 
     static string? _document;
     static List<RebindableKey>? _keys;
+    static Dictionary<string, string> _padPaths = new(StringComparer.Ordinal);
     static int _generation = -1;
 
     /// <summary>The action document with the player's keys in it.</summary>
@@ -54,6 +55,13 @@ public static class KeyBindings
     {
         _document = null;
         _keys = null;
+    }
+
+    /// <summary>The first gamepad control the document binds to an action of the "Player" map ("&lt;Gamepad&gt;/buttonSouth"), or "".</summary>
+    public static string PadPathOf(string action)
+    {
+        _ = Document;
+        return _padPaths.TryGetValue(action, out var p) ? p : "";
     }
 
     public static string KeyOf(string path) => path.StartsWith(KeyboardPrefix, StringComparison.Ordinal) ? path[KeyboardPrefix.Length..] : path;
@@ -145,6 +153,7 @@ public static class KeyBindings
     static string Build(out List<RebindableKey> keys)
     {
         keys = new List<RebindableKey>();
+        var pads = new Dictionary<string, string>(StringComparer.Ordinal);
         var overrides = ReadOverrides();
         var doc = JsonNode.Parse(Move.Document)!;
         var taken = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
@@ -156,6 +165,8 @@ public static class KeyBindings
             {
                 string path = (string?)b!["path"] ?? "";
                 string groups = (string?)b["groups"] ?? "";
+                if (path.StartsWith("<Gamepad>/", StringComparison.Ordinal) && (bool?)b["isPartOfComposite"] != true)
+                    pads.TryAdd((string?)b["action"] ?? "", path);
                 if (!path.StartsWith(KeyboardPrefix, StringComparison.Ordinal) || !groups.Contains("Keyboard", StringComparison.Ordinal)) continue;
                 string action = (string?)b["action"] ?? "";
                 string part = (bool?)b["isPartOfComposite"] == true ? (string?)b["name"] ?? "" : "";
@@ -170,6 +181,7 @@ public static class KeyBindings
                 keys.Add(new RebindableKey(id, label, path, current));
             }
         }
+        _padPaths = pads;
         return doc.ToJsonString();
     }
 

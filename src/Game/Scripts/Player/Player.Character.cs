@@ -1,5 +1,8 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Input;
+using Engine.Physics;
+using Engine.Timing;
 using Game.Actions;
 using Game.Characters;
 using Game.Characters.Doravis;
@@ -130,10 +133,10 @@ public partial class Player
         return true;
     }
 
-    static System.Collections.IEnumerator PassThroughFor(Engine.Physics.PhysicsBody body, float seconds)
+    static IEnumerator PassThroughFor(PhysicsBody body, float seconds)
     {
         body.PassThroughOneWay = true;
-        yield return Engine.Timing.Wait.Seconds(seconds);
+        yield return Wait.Seconds(seconds);
         body.PassThroughOneWay = false;
     }
 

@@ -32,6 +32,7 @@ public sealed class SkillTreeManager : Component
 
     public bool IsOpen => screen != null && screen.Visible;
 
+    bool _controlsWereOn;
     int _shownPoint = int.MinValue;
     Player? _player;
     readonly List<Button> _focusable = new();
@@ -104,6 +105,8 @@ public sealed class SkillTreeManager : Component
         foreach (var node in skillSlot) node.Tick();
         screen.Visible = true;
         Clock.Hold(this);
+        // Input that was off (a black hole, death) stays off when the screen closes.
+        _controlsWereOn = _player?.controls?.Player.enabled ?? false;
         _player?.controls?.Disable();
         var first = FirstVisibleNode();
         if (first >= 0) GetSkillTreeSlot(first);
@@ -116,8 +119,7 @@ public sealed class SkillTreeManager : Component
         screen.Visible = false;
         skillInfo.Disabled();
         Clock.Release(this);
-        // Keys held when the screen opened are not replayed into the fight.
-        _player?.controls?.Enable();
+        if (_controlsWereOn) _player?.controls?.Enable();
         focused = null;
     }
 

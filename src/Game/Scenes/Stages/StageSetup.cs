@@ -69,6 +69,8 @@ public static class StageSetup
         float halfHeight = camera.ViewHeight / 2f, halfWidth = halfHeight * 16f / 9f;
         follow.SetBounds(new Vector2(min.X + halfWidth, halfHeight - 1.5f), new Vector2(max.X - halfWidth, max.Y + halfHeight));
         if (player != null) camera.Follow(player.Owner, snap: true);
+        Game.UserInterface.Captions.SceneCaption.Build(world);
+        Game.UserInterface.TutorialDialogue.TutorialLayout.BuildInGuestRoom(world);
         return new StageContext(map, min, max, player, spawn);
     }
 

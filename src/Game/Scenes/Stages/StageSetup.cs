@@ -43,10 +43,10 @@ public static class StageSetup
 
         if (PlayerManager.instance == null)
         {
-            var registry = new SceneObject("PlayerManager") { Tag = "DontDestroy" };
+            var registry = new SceneObject("PlayerManager") { Tag = DontDestroy.Tag };
             registry.Add<PlayerManager>();
+            registry.Add<DontDestroy>();
             world.Add(registry);
-            world.SurviveSceneLoads(registry);
         }
         if (SkillManager.instance == null) world.Add(SkillManagerTemplate.Create());
         var saves = world.CreateObject("SaveManager").Add<SaveManager>();

@@ -60,7 +60,11 @@ public sealed class CharacterScreen : Component
         CollectButtons(canvas.Root, nav.buttons);
         screen.navigator = nav;
         canvas.Root.Visible = false;
-        if (hud?.canvas != null) screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+        if (hud?.canvas != null)
+        {
+            screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+            Points.UI_ButtonHasPoint.Attach(obj, screen.openButton, 0);
+        }
         world.Add(obj);
         return screen;
     }

@@ -74,18 +74,23 @@ public static class MainMenuScreen
     static AutoScroll BuildCredits(SceneObject obj, Widget root, MainMenuTuning tuning, Widget start, Widget credit, Widget privacy)
     {
         const float line = 30f;
-        var block = root.Add(new Widget("Credits Text")).At(480, 0, 480, tuning.credits.Count * line);
+        // The credits pass in a window of their own under the title, clipped at its edges.
+        var view = root.Add(new ScrollView("Credits View") { DragScrolling = false, WheelStep = 0f }).At(440, 100, 520, 440);
+        obj.Add<ConfigDragScroll>().scrollView = view;
+        view.Hide();
+        var block = view.Content.Add(new Widget("Credits Text")).At(0, 0, 520, tuning.credits.Count * line);
         var c = HudColors.Current;
         for (int i = 0; i < tuning.credits.Count; i++)
         {
             bool heading = i == 0;
             block.Add(MenuStyle.Label("Credit " + i, tuning.credits[i], heading ? MenuStyle.TitleFont : MenuStyle.BodyFont, heading ? c.accent : c.text))
-                .At(0, i * line, 480, line);
+                .At(0, i * line, 520, line);
         }
         block.Hide();
         var scroll = obj.Add<AutoScroll>();
         scroll.speed = tuning.creditsSpeed;
         scroll.rectTransform = block;
+        scroll.viewport = view;
         scroll.buttonStart = start;
         scroll.buttonCredit = credit;
         scroll.buttonPrivacy = privacy;

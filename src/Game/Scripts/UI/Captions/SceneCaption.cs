@@ -14,7 +14,7 @@ public static class SceneCaption
         var obj = new SceneObject(ObjectName);
         var canvas = obj.Add<UiCanvas>();
         canvas.SortOrder = 45;
-        var holder = canvas.Root.Add(new Widget("Scene Title Caption")).At(0, 110, 960, 60);
+        var holder = canvas.Root.Add(new Widget("Scene Title Caption")).At(0, 96, 960, 56);
         var label = holder.Add(MenuStyle.Label("Scene Title Text", "", 40f, HudColors.Current.accent));
         label.Stretch();
         label.OutlineWidth = 3f;

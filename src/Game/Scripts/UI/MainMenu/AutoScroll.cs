@@ -17,6 +17,8 @@ public sealed class AutoScroll : Component
     public float heightScreen, texPosBegin, boundaryTextEnd;
     /// <summary>The scrolling block (its top edge is what moves).</summary>
     public Widget? rectTransform;
+    /// <summary>The window the block is seen through; shown only while it scrolls.</summary>
+    public Widget? viewport;
     public UiCanvas? canvasScaler;
     public Widget? buttonStart, buttonCredit, buttonPrivacy;
 
@@ -50,6 +52,7 @@ public sealed class AutoScroll : Component
         IsScrolling = true;
         SetButtons(false);
         rectTransform!.Show();
+        viewport?.Show();
         while (rectTransform.Position.Y >= boundaryTextEnd)
         {
             Place(rectTransform.Position.Y - speed * Clock.DeltaTime);
@@ -57,6 +60,7 @@ public sealed class AutoScroll : Component
         }
         Place(texPosBegin);
         rectTransform.Hide();
+        viewport?.Hide();
         SetButtons(true);
         IsScrolling = false;
     }

@@ -30,7 +30,7 @@ public static class TutorialLayout
         t.dialogue_2 = tuning.dialogue_2.ToArray();
         t.wordSpeed = tuning.wordSpeed;
 
-        var name = root.Add(MenuStyle.Panel("Enter Name Panel")).Centered(0, -20, 560, 230);
+        var name = root.Add(MenuStyle.Panel("Enter Name Panel")).Centered(0, 30, 560, 230);
         name.Add(MenuStyle.Label("Enter Name Title", "What is your name, hero?", 24f, c.accent)).At(0, 18, 560, 34);
         name.Add(MenuStyle.Label("Enter Name Rules", "4 to 15 letters or digits", MenuStyle.SmallFont, c.textDim)).At(0, 56, 560, 20);
         var field = name.Add(new TextInput("Name Field") { Placeholder = "Name", FontSize = MenuStyle.BodyFont }).At(130, 90, 300, 42);

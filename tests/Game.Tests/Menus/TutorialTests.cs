@@ -75,7 +75,12 @@ public sealed class TutorialTests
         Assert.Equal(t.CurrentLine, Text(host));
         // The second line names the keys of the keyboard, the device used last.
         Assert.Contains("the Left and Right keys", t.CurrentLine);
-        Assert.True(host.FindWidget("Highlight Right") is null || host.FindWidget("Highlight Right")!.Visible);
+        // Each line after the first rings the HUD button it talks about.
+        Assert.True(host.FindWidget("Highlight Right")!.Visible);
+        host.Tap("enter");
+        host.Tap("enter");
+        Assert.False(host.FindWidget("Highlight Right")!.Visible);
+        Assert.True(host.FindWidget("Highlight Jump")!.Visible);
     }
 
     [Fact]
@@ -106,7 +111,6 @@ public sealed class TutorialTests
         host.Tap("j");
         Assert.True(host.Until(() => Prefs.GetInt(SaveKeys.CheckHitDummy(0)) == 2, 120));
         var t = Tutorial(host);
-        Assert.Same(t.dialogue_2, t.dialogue_2);
         host.Tap("enter");
         Assert.Equal(t.dialogue_2[0], t.CurrentLine);
         Assert.True(host.FindWidget("Tutorial Panel")!.IsShown);

@@ -98,6 +98,7 @@ public sealed class TutorialTests
         }
         Assert.Equal(2, t.index);
         Assert.Contains("Press A to jump", t.CurrentLine);
+        Assert.Equal("LS to go on", ((Label)host.FindWidget("Dialog Hint")!).Text);
     }
 
     [Fact]

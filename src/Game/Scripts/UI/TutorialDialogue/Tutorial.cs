@@ -26,6 +26,8 @@ public class Tutorial : Component
     public static Tutorial? instance;
 
     public Label? dialogText;
+    /// <summary>Says how to go on, for the device used last.</summary>
+    public Label? hint;
     public string[] dialogue = [];
     public string[] dialogue_2 = [];
     public int index;
@@ -173,7 +175,9 @@ public class Tutorial : Component
     {
         StopTyping();
         if (index < 0 || index >= _lines.Length) return;
+        _input ??= World.GetSystem<InputSystem>();
         _shown = Fill(_lines[index]);
+        if (hint != null) hint.Text = _input?.LastDevice == "Gamepad" ? "LS to go on" : "Enter or click to go on";
         _typing = StartRoutine(Type(_shown));
     }
 

@@ -51,7 +51,7 @@ public static class TutorialLayout
         var text = box.Add(MenuStyle.Label("Dialog Text", "", MenuStyle.BodyFont, c.text, TextAlign.Left)).At(20, 12, 580, 72);
         text.Wrap = true;
         text.VerticalAlign = VerticalAlign.Top;
-        box.Add(MenuStyle.Label("Dialog Hint", "Enter or click to go on", 12f, c.textDim, TextAlign.Right)).At(300, 88, 304, 18);
+        t.hint = box.Add(MenuStyle.Label("Dialog Hint", "Enter or click to go on", 12f, c.textDim, TextAlign.Right)).At(300, 88, 304, 18);
         var skip = panel.Add(MenuStyle.Button("Skip Tutorial", "Skip")).At(806, 440, 110, 40);
         skip.OnClick.AddListener(t.ButtonSkip);
         panel.Hide();

@@ -133,8 +133,11 @@ public sealed class TutorialTests
     {
         using (var host = Named())
         {
+            host.Tap("enter");
+            host.Tap("enter"); // the second line rings a HUD button
             Assert.True(host.Click("Skip Tutorial"));
             Assert.Null(host.World.FindFirst<Tutorial>());
+            Assert.Null(host.FindWidget("Highlight Right"));
             Assert.Equal(2, Prefs.GetInt(SaveKeys.CheckHitDummy(0)));
         }
         using var again = PlayHost.Empty();

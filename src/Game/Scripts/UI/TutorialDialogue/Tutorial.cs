@@ -69,6 +69,8 @@ public class Tutorial : Component
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        // The rings sit on the HUD's buttons, which outlive the tutorial.
+        foreach (var b in btn) b?.RemoveFromParent();
         // A profile that has its name is past the tutorial for good, however it ended.
         if (Prefs.HasKey(SaveKeys.PlayerName(gameNo))) Prefs.SetInt(SaveKeys.CheckHitDummy(gameNo), 2);
     }
@@ -115,6 +117,9 @@ public class Tutorial : Component
     void Begin(string[] lines)
     {
         _lines = lines;
+        // The rings belong to the greeting's lines only.
+        foreach (var b in btn) b?.Hide();
+        if (lines != dialogue) btnActive = false;
         dialog?.Show();
         index = -1;
         ZeroTextOnly();
@@ -165,6 +170,7 @@ public class Tutorial : Component
     {
         ZeroTextOnly();
         tutorial?.Hide();
+        foreach (var b in btn) b?.Hide();
     }
 
     void ZeroTextOnly() => SetText("");

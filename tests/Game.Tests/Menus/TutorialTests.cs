@@ -105,16 +105,25 @@ public sealed class TutorialTests
     public void The_first_hit_on_the_dummy_brings_the_second_lines_once()
     {
         using var host = Named();
+        var t = Tutorial(host);
+        t.wordSpeed = 1f; // the greeting is still being typed when the hit lands
         var dummy = host.World.FindFirst<Tranning_Dummy>()!;
         host.Press("d");
         Assert.True(host.Until(() => host.Player!.Transform.Position.X > dummy.Transform.Position.X - 1.2f, 60 * 30), "the player never reached the dummy");
         host.Release("d");
         host.Tap("j");
         Assert.True(host.Until(() => Prefs.GetInt(SaveKeys.CheckHitDummy(0)) == 2, 120));
-        var t = Tutorial(host);
-        host.Tap("enter");
+        Assert.Equal(0, t.index);
         Assert.Equal(t.dialogue_2[0], t.CurrentLine);
+        Assert.True(t.isTyping);
+        host.Tap("enter");
+        Assert.Equal(t.dialogue_2[0], Text(host));
         Assert.True(host.FindWidget("Tutorial Panel")!.IsShown);
+
+        // Later hits change nothing.
+        host.Tap("j");
+        host.Steps(30);
+        Assert.Equal(0, t.index);
     }
 
     [Fact]

@@ -122,6 +122,9 @@ public class Tutorial : Component
         if (lines != dialogue) btnActive = false;
         dialog?.Show();
         index = -1;
+        // A line still being typed belongs to the old set: the new set starts at its first line.
+        StopTyping();
+        isTyping = false;
         ZeroTextOnly();
         _beganFrame = Clock.FrameCount;
         HandlerBeginDialogue();

@@ -26,6 +26,9 @@ public static class GameSettings
     public const string ScreenShakeKey = "ScreenShake";
     public const string TouchButtonsKey = "TouchButtons";
 
+    static TouchButtonsMode _touch;
+    static int _touchFor = -1;
+
     public static bool Fullscreen
     {
         get => DisplayHost.IsFullscreen?.Invoke() ?? Prefs.GetInt(FullscreenKey) != 0;
@@ -66,13 +69,21 @@ public static class GameSettings
     {
         get
         {
-            int v = Prefs.GetInt(TouchButtonsKey);
-            return Enum.IsDefined(typeof(TouchButtonsMode), v) ? (TouchButtonsMode)v : TouchButtonsMode.Auto;
+            // Read every frame by the HUD: kept until the store changes.
+            if (_touchFor != Prefs.Generation)
+            {
+                int v = Prefs.GetInt(TouchButtonsKey);
+                _touch = v is >= 0 and <= (int)TouchButtonsMode.Never ? (TouchButtonsMode)v : TouchButtonsMode.Auto;
+                _touchFor = Prefs.Generation;
+            }
+            return _touch;
         }
         set
         {
             Prefs.SetInt(TouchButtonsKey, (int)value);
             Prefs.Save();
+            _touch = value;
+            _touchFor = Prefs.Generation;
         }
     }
 
@@ -86,6 +97,7 @@ public static class GameSettings
     public static void ResetToDefaults()
     {
         foreach (var key in new[] { ScreenShakeKey, TouchButtonsKey, WindowSizeKey }) Prefs.DeleteKey(key);
+        _touchFor = -1;
         Prefs.Save();
         Fullscreen = false;
         Actions.KeyBindings.ResetToDefaults();

@@ -22,7 +22,7 @@ namespace Game.UserInterface.Inventories;
 /// Lifecycle: create → widgets built, handed to the inventory, hidden; every frame → keys read,
 /// and while open the summary, stats and points are refreshed.
 /// </summary>
-public sealed class CharacterScreen : Component
+public sealed class CharacterScreen : Component, Shell.IMenuPanel
 {
     public const string ObjectName = "Character Screen";
     public const int SortOrder = 50;
@@ -42,6 +42,7 @@ public sealed class CharacterScreen : Component
     GamepadButton _padToggle = GamepadButton.Select;
 
     public bool IsOpen => canvas != null && canvas.Root.Visible;
+    public string PanelName => ObjectName;
 
     /// <summary>Builds the screen (hidden) and its HUD button, and hands the widgets to the inventory.</summary>
     public static CharacterScreen Build(World world, PlayerHud? hud)

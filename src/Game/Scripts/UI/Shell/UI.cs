@@ -26,6 +26,8 @@ public sealed class UI : Component
     public int maxEnemy;
     public int sceneID;
 
+    int _shownKilled = int.MinValue, _shownMax = int.MinValue;
+
     protected override void OnCreate() => instance = this;
 
     protected override void OnDestroyed()
@@ -45,8 +47,14 @@ public sealed class UI : Component
         sceneID = World.ActiveSceneNumber;
         if (enemyNumber != null)
         {
-            string killed = enemies != null ? (maxEnemy - LiveEnemies()).ToString() : "";
-            enemyNumber.Text = killed + "/" + maxEnemy;
+            // The text is made again only when a count changes: no string a frame.
+            int killed = enemies != null ? maxEnemy - LiveEnemies() : -1;
+            if (killed != _shownKilled || maxEnemy != _shownMax || enemyNumber.Text.Length == 0)
+            {
+                _shownKilled = killed;
+                _shownMax = maxEnemy;
+                enemyNumber.Text = (killed >= 0 ? killed.ToString() : "") + "/" + maxEnemy;
+            }
         }
         if (sceneID is DailyBossArena or ElementalArena)
         {
@@ -68,8 +76,9 @@ public sealed class UI : Component
     int LiveEnemies()
     {
         int n = 0;
-        foreach (var child in enemies!.Children)
-            if (child.ActiveSelf && child.GetInChildren<Game.CombatStats.CharacterStat>() is { isDeath: false }) n++;
+        var children = enemies!.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].GetInChildren<Game.CombatStats.CharacterStat>() is { isDeath: false }) n++;
         return n;
     }
 
@@ -81,9 +90,15 @@ public sealed class UI : Component
     /// <summary>Hides every panel, then shows <paramref name="panel"/> when it is given.</summary>
     public void SwitchTo(IMenuPanel? panel)
     {
+        CloseOthers(panel);
+        if (panel != null && !panel.IsOpen) panel.Open();
+    }
+
+    /// <summary>Hides every panel but <paramref name="panel"/> (a panel opening by itself calls this).</summary>
+    public void CloseOthers(IMenuPanel? panel)
+    {
         foreach (var p in panels)
             if (p != panel && p.IsOpen) p.Close();
-        if (panel != null && !panel.IsOpen) panel.Open();
     }
 
     /// <summary>A key's panel: closes it when it is shown (back to the HUD when nothing else is), else switches to it.</summary>

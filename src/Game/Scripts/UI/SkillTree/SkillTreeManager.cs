@@ -17,7 +17,7 @@ namespace Game.UserInterface.SkillTree;
 /// between the two, enter / south presses it, escape / east closes
 /// the slot dialog or the screen. The first one is <see cref="instance"/>; a second one removes itself.
 /// </summary>
-public sealed class SkillTreeManager : Component
+public sealed class SkillTreeManager : Component, Shell.IMenuPanel
 {
     public static SkillTreeManager? instance;
 
@@ -31,6 +31,7 @@ public sealed class SkillTreeManager : Component
     public Button? focused { get; private set; }
 
     public bool IsOpen => screen != null && screen.Visible;
+    public string PanelName => "Skill Tree";
 
     bool _controlsWereOn;
     int _shownPoint = int.MinValue;

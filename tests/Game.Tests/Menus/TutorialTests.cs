@@ -84,6 +84,20 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Enter_in_the_pause_menu_leaves_the_lines_alone()
+    {
+        using var host = Named();
+        var t = Tutorial(host);
+        host.Tap("escape");
+        Assert.True(host.World.Clock.Paused);
+        host.Tap("enter"); // the focus comes to "Resume"
+        host.Tap("enter"); // and it resumes
+        Assert.False(host.World.Clock.Paused);
+        Assert.True(t.isTyping);
+        Assert.Equal(0, t.index);
+    }
+
+    [Fact]
     public void Keys_are_named_for_the_gamepad_after_pad_play()
     {
         using var host = Named();

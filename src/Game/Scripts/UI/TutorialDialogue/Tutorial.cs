@@ -45,6 +45,7 @@ public class Tutorial : Component
     string _shown = "";
     Routine? _typing;
     long _beganFrame = -1;
+    bool _heldLastFrame;
     InputSystem? _input;
     UiSystem? _ui;
 
@@ -234,6 +235,10 @@ public class Tutorial : Component
             Begin(dialogue_2);
         }
         if (endDialogue) HandlerEndDialogue();
+        // The key that closes a screen over the held game is that screen's, also on the frame it closes.
+        bool held = Clock.Paused || _heldLastFrame;
+        _heldLastFrame = Clock.Paused;
+        if (held) return;
         if (tutorial != null && tutorial.Visible && Clock.FrameCount > _beganFrame && AdvancePressed()) HandlerBeginDialogue();
     }
 

@@ -11,7 +11,8 @@ namespace Game.UserInterface.TutorialDialogue;
 public static class TutorialLayout
 {
     public const string ObjectName = "Tutorial";
-    const int SortOrder = 60;
+    /// <summary>Over the HUD, under the screens that hold the game (skill tree, character screen, pause).</summary>
+    const int SortOrder = 15;
 
     /// <summary>Adds the tutorial when <paramref name="world"/> is in the guest room; it removes itself for a profile that has its name.</summary>
     public static Tutorial? BuildInGuestRoom(World world) =>

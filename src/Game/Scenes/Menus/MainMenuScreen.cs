@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Managers;
 using Game.Menu;
 using Game.UserInterface;
+using Game.UserInterface.Captions;
 using Game.UserInterface.MainMenu;
 using Game.UserInterface.Shell;
 
@@ -54,7 +55,9 @@ public static class MainMenuScreen
         quit.OnClick.AddListener(menu.Quit);
         nav.buttons.Add(options);
         nav.buttons.Add(quit);
-        menu.notice = root.Add(MenuStyle.Label("Menu Notice", "", MenuStyle.SmallFont, c.textDim)).At(ColumnX - 40, y + 4, ButtonWidth + 80, 22);
+        var notice = obj.Add<UI_Nofication>();
+        notice._text = root.Add(MenuStyle.Label("Menu Notice", "", MenuStyle.SmallFont, c.textDim)).At(ColumnX - 40, y + 4, ButtonWidth + 80, 22);
+        menu.notice = notice;
 
         menu.autoScroll = BuildCredits(obj, root, tuning, menu.startButton, credits, privacy);
 

@@ -20,7 +20,7 @@ public sealed class UI_MainMenu : Component
     /// <summary>The configured privacy page.</summary>
     public string privacyUrl = "";
     /// <summary>Shown when the privacy page cannot be opened.</summary>
-    public Label? notice;
+    public Captions.UI_Nofication? notice;
 
     protected override void OnStart()
     {
@@ -89,6 +89,6 @@ public sealed class UI_MainMenu : Component
 
     void SetNotice(string text)
     {
-        if (notice != null) notice.Text = text;
+        notice?.Setup(text, text.Length > 0 ? FontStyle.Italic : FontStyle.Normal);
     }
 }

@@ -28,8 +28,10 @@ public static class GameBoot
         GameLayers.Ensure();
         CharacterBehaviours.RegisterAll();
         EnemyBehaviours.RegisterAll();
+        Game.Enemies.Boss.BossBehaviours.RegisterAll();
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
+        Reporting.ProjectileReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
         world.AddSystem(new UiSystem());

@@ -109,7 +109,8 @@ public partial class EnemyStats
     {
         if (isDeath) return;
         EnemyStops();
-        // Drops (a chest for a boss; items then coins otherwise) are asked for here once drop tables exist.
+        // A boss leaves its chest; the items and coins of the other enemies are asked for here once drop tables exist.
+        if (isBoss && itemDrop is Game.Items.ItemDrop drop) drop.DropChest(0);
         EnemyDies();
         base.Die();
     }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Game.Boot;
+using Game.Enemies.Boss;
+
+namespace Game.Enemies.UndeadExe.Skill;
+
+/// <summary>
+/// A homing skull of the executioner: for its first second (plus its launch delay) it hangs where it
+/// rose and turns to the player; then it flies off along the last direction it aimed. Touching the
+/// player deals the executioner's hit; the player or the ground ends it. Pooled: it re-arms each
+/// time it is shown.
+/// </summary>
+public sealed class Summon : Component, ITriggerHandler
+{
+    public Enemy_UndeadExe? enemy;
+    public float arrowSpeed = 30f;
+    /// <summary>Unit vector of flight, the last aim.</summary>
+    public Vector2 direction;
+    public Transform? _player;
+    public float targetRotation;
+    /// <summary>Seconds every summon aims before its own launch delay starts.</summary>
+    public float _duration = 1f;
+    public float _timer;
+    /// <summary>The launch delay, set by the boss.</summary>
+    public float _timerEx;
+
+    /// <summary>A summon that never meets the ground (it rose on the player) is put away after this long.</summary>
+    public const float MaxLifeSeconds = 8f;
+    float _life;
+
+    public void SetTimerEx(float duration) => _timerEx = duration;
+
+    /// <summary>True while it hangs and aims.</summary>
+    public bool Aiming => _timer >= 0f || _timerEx >= 0f;
+
+    protected override void OnEnabled()
+    {
+        _timer = _duration;
+        _life = 0f;
+        _player = Enemy.ScenePlayer?.Transform;
+    }
+
+    protected override void OnUpdate()
+    {
+        float dt = Clock.DeltaTime;
+        _timer -= dt;
+        if (_timer < 0f) _timerEx -= dt;
+        if (Aiming)
+        {
+            if (_player != null)
+            {
+                direction = BossKit.Aim(Transform.Position, _player.Position);
+                Transform.LocalRotation = BossKit.Degrees(direction);
+            }
+        }
+        else Transform.Position += direction * arrowSpeed * dt;
+        _life += dt;
+        if (_life > MaxLifeSeconds) Owner.SetActive(false);
+    }
+
+    public void OnTriggerBegin(Collider other)
+    {
+        if (!Owner.ActiveSelf) return;
+        if (BossKit.HitOnTouch(enemy, other) || other.Layer == GameLayers.Ground) Owner.SetActive(false);
+    }
+}

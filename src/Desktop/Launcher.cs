@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Desktop.Window;
 using Game.Boot;
 
 namespace Desktop;
@@ -9,8 +10,12 @@ namespace Desktop;
 public static class Launcher
 {
     public const int ExitOk = 0;
-    public const int ExitUsage = 2;
     public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+    /// <summary>The save store or the data folder cannot be used (damaged, locked, read-only ...).</summary>
+    public const int ExitStore = 3;
+    /// <summary>A scene or tuning file of content/ cannot be read.</summary>
+    public const int ExitContent = 4;
 
     public static int Start(string[] args)
     {
@@ -22,7 +27,6 @@ public static class Launcher
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random source", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the user's data folder)" };
         var character = new Option<string?>("--character") { Description = "warrior, archer or doravi: the current profile's character" };
-        character.AcceptOnlyFromAmong(GameOptions.Characters);
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame of a --frames run as PNG (windowed)" };
 
         var root = new RootCommand("Elemental Blade, a 2D side-scrolling action RPG")
@@ -32,7 +36,7 @@ public static class Launcher
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var e in parsed.Errors) Console.Error.WriteLine(e.Message);
+            foreach (var e in parsed.Errors) Console.Error.WriteLine(UsageMessages.Plain(e.Message));
             Console.Error.WriteLine("Run with --help to see the options.");
             return ExitUsage;
         }
@@ -63,11 +67,19 @@ public static class Launcher
 
     public static int Run(GameOptions options)
     {
-        var boot = GameStartup.Prepare(options, out var error);
+        var boot = GameStartup.Prepare(options, out var error, out var failure);
         if (boot == null)
         {
-            Console.Error.WriteLine(error);
-            return ExitUsage;
+            if (failure == StartFailure.Usage)
+            {
+                Console.Error.WriteLine(error);
+                return ExitUsage;
+            }
+            // Store and content problems are already in the log (console and game.log).
+            int code = failure == StartFailure.Store ? ExitStore : ExitContent;
+            // A player who started the game from a launcher has no console: the window says it.
+            if (!options.Headless) ErrorScreen.Show(failure == StartFailure.Store ? "The save cannot be used" : "The game's data cannot be read", error, options);
+            return code;
         }
         using (boot)
         {

@@ -12,7 +12,6 @@ public static class WindowRun
     public static int Run(GameSession session, GameOptions options)
     {
         var world = session.World;
-        var input = world.GetSystem<Engine.Input.InputSystem>();
         var audio = world.GetSystem<AudioSystem>();
         RaylibAudio? device = null;
         long frames = 0;
@@ -23,7 +22,7 @@ public static class WindowRun
             BeforeFrame = (w, frame) =>
             {
                 frames = frame;
-                HeadlessRun.FeedFrame(w, input, session.Script, frame);
+                Engine.Hosting.ScriptFeed.Apply(w, session.Script, frame);
                 TextEntry.Forward(w);
             },
             DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),

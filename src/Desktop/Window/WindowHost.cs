@@ -83,11 +83,16 @@ public static class WindowHost
         bool screenshotDone = false;
         int exit = ExitOk;
 
-        while (frame < lastFrame && !Raylib.WindowShouldClose())
+        bool focused = true;
+        while (frame < lastFrame && !Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             frameClock.Restart();
             frame++;
             if (HandleHotkeys(world, options, overlay)) break;
+            // Losing the window is a pause for the game: progress is written then.
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) world.NotifyPause(!nowFocused);
+            focused = nowFocused;
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             TellWindowSize(world, width, height);

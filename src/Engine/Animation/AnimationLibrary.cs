@@ -30,14 +30,44 @@ public sealed class AnimationLibrary
 
     public AnimationLibrary LoadFile(string path) => LoadJson(File.ReadAllText(path), Path.GetFileName(path));
 
-    /// <summary>Every .json file under the folder, in name order; the clips of all of them are read before any controller.</summary>
+    readonly List<string> _errors = new();
+
+    /// <summary>Why files of <see cref="LoadFolder"/> were left out, one message each, naming the file.</summary>
+    public IReadOnlyList<string> Errors => _errors;
+
+    /// <summary>
+    /// Every .json file under the folder, in name order; the clips of all of them are read before any
+    /// controller. A faulty file is left out (with its clips and controllers) and named in
+    /// <see cref="Errors"/>; the others load, so one bad file costs only its own actors their animations.
+    /// </summary>
     public AnimationLibrary LoadFolder(string folder)
     {
-        var files = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories);
+        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories) : [];
         Array.Sort(files, StringComparer.Ordinal);
-        var docs = new List<(string, string)>(files.Length);
-        foreach (var file in files) docs.Add((Path.GetRelativePath(folder, file), File.ReadAllText(file)));
-        return LoadDocuments(docs);
+        var docs = new List<(string Source, string Json)>(files.Length);
+        foreach (var file in files)
+        {
+            var source = Path.GetRelativePath(folder, file);
+            try { docs.Add((source, File.ReadAllText(file))); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _errors.Add($"{source}: cannot be read ({e.Message})"); }
+        }
+        // Take out one faulty file at a time: a controller may use the clips of another file, so
+        // what is still good is only known once the rest has been read together.
+        while (docs.Count > 0)
+        {
+            try
+            {
+                return LoadDocuments(docs);
+            }
+            catch (AnimationDataException e)
+            {
+                int bad = docs.FindIndex(d => e.Message.StartsWith(d.Source + ":", StringComparison.Ordinal));
+                _errors.Add(e.Message);
+                if (bad < 0) return this;
+                docs.RemoveAt(bad);
+            }
+        }
+        return this;
     }
 
     public AnimationLibrary LoadDocuments(IReadOnlyList<(string Source, string Json)> documents)

@@ -45,6 +45,13 @@ public sealed class AssetLibrary
 
     public string ContentRoot { get; }
 
+    /// <summary>
+    /// Unknown or missing required members, wrong types, numbers that are not finite and values
+    /// outside a field's <see cref="RangeAttribute"/> refuse the file (the default). Off, unknown
+    /// members are skipped and values are taken as written.
+    /// </summary>
+    public bool Strict { get; init; } = true;
+
     /// <summary>Every file that failed to load in this library, in the order found.</summary>
     public IReadOnlyList<AssetLoadError> Errors
     {
@@ -99,7 +106,7 @@ public sealed class AssetLibrary
             try
             {
                 var bytes = File.ReadAllBytes(full);
-                value = JsonText.Read(JsonText.WithoutBom(bytes), CodecCache.For(typeof(T)), JsonText.Relaxed);
+                value = JsonText.Read(JsonText.WithoutBom(bytes), CodecCache.For(typeof(T)), JsonText.Relaxed, Strict);
             }
             catch (Exception e) when (IsFileProblem(e))
             {
@@ -179,7 +186,7 @@ public sealed class AssetLibrary
             try
             {
                 var bytes = File.ReadAllBytes(FullPath(relative));
-                JsonText.ReadRecords(JsonText.WithoutBom(bytes), recordType, JsonText.Relaxed, records);
+                JsonText.ReadRecords(JsonText.WithoutBom(bytes), recordType, JsonText.Relaxed, records, Strict);
             }
             catch (Exception e) when (IsFileProblem(e))
             {

@@ -1,3 +1,4 @@
+using Engine.Assets;
 namespace Engine.Audio;
 
 public enum Waveform
@@ -24,11 +25,11 @@ public sealed class SoundDefinition
 {
     public string name = "";
     /// <summary>Gain of the whole mix (the result is clipped to [-1, 1]).</summary>
-    public float volume = 1f;
+    [Range(0, 4)] public float volume = 1f;
     /// <summary>Made to loop: layer tails that run past <see cref="length"/> wrap to the start.</summary>
     public bool loop;
     /// <summary>Length in seconds; 0 ends the clip with its last layer.</summary>
-    public float length;
+    [Range(0, 60)] public float length;
     public List<SoundLayer> layers = new();
 }
 
@@ -40,33 +41,33 @@ public sealed class SoundLayer
 {
     public Waveform wave = Waveform.Sine;
     /// <summary>Delay from the start of the sound.</summary>
-    public float start;
+    [Range(0, 60)] public float start;
     /// <summary>Length of the layer, release included.</summary>
-    public float duration = 0.2f;
+    [Range(0, 60)] public float duration = 0.2f;
     /// <summary>Starting pitch; for noise the sample-and-hold rate (0 = plain white noise).</summary>
-    public float freq = 440f;
+    [Range(0, 22050)] public float freq = 440f;
     /// <summary>Pitch at the end of the layer (exponential slide); 0 keeps the pitch.</summary>
-    public float freqEnd;
+    [Range(0, 22050)] public float freqEnd;
     /// <summary>Pulse width of the square wave (0..1).</summary>
-    public float duty = 0.5f;
-    public float attack = 0.005f;
-    public float decay = 0.05f;
+    [Range(0, 1)] public float duty = 0.5f;
+    [Range(0, 60)] public float attack = 0.005f;
+    [Range(0, 60)] public float decay = 0.05f;
     /// <summary>Level held after the decay, 0..1 of the peak.</summary>
-    public float sustain = 0.7f;
-    public float release = 0.05f;
-    public float volume = 0.5f;
+    [Range(0, 1)] public float sustain = 0.7f;
+    [Range(0, 60)] public float release = 0.05f;
+    [Range(0, 4)] public float volume = 0.5f;
     /// <summary>Low-pass cutoff at the start; 0 = no low-pass.</summary>
-    public float lowPass;
+    [Range(0, 22050)] public float lowPass;
     /// <summary>Low-pass cutoff at the end (a sweep); 0 = same as at the start.</summary>
-    public float lowPassEnd;
+    [Range(0, 22050)] public float lowPassEnd;
     /// <summary>High-pass cutoff; 0 = none.</summary>
-    public float highPass;
-    public float vibratoRate;
+    [Range(0, 22050)] public float highPass;
+    [Range(0, 1000)] public float vibratoRate;
     /// <summary>Vibrato depth in semitones.</summary>
-    public float vibratoDepth;
+    [Range(0, 24)] public float vibratoDepth;
     /// <summary>Pitch steps in semitones, one every <see cref="stepTime"/> seconds (arpeggios, two-tone chimes).</summary>
-    public float[] steps = [];
-    public float stepTime = 0.08f;
+    [Range(-96, 96)] public float[] steps = [];
+    [Range(0.001, 10)] public float stepTime = 0.08f;
     /// <summary>Seed of the noise, so the same description always gives the same samples.</summary>
     public int seed = 1;
 }
@@ -75,10 +76,10 @@ public sealed class SoundLayer
 public sealed class MusicDefinition
 {
     public string name = "";
-    public float bpm = 120f;
+    [Range(1, 1000)] public float bpm = 120f;
     /// <summary>Length of the piece in beats; 0 = the longest track. Shorter tracks repeat to fill it.</summary>
-    public float beats;
-    public float volume = 1f;
+    [Range(0, 10000)] public float beats;
+    [Range(0, 4)] public float volume = 1f;
     public List<MusicTrack> tracks = new();
 }
 
@@ -90,23 +91,23 @@ public sealed class MusicDefinition
 public sealed class MusicTrack
 {
     public Waveform wave = Waveform.Square;
-    public float volume = 0.3f;
-    public float duty = 0.5f;
-    public float attack = 0.01f;
-    public float decay = 0.1f;
-    public float sustain = 0.6f;
-    public float release = 0.05f;
-    public float lowPass;
-    public float highPass;
-    public float vibratoRate;
-    public float vibratoDepth;
+    [Range(0, 4)] public float volume = 0.3f;
+    [Range(0, 1)] public float duty = 0.5f;
+    [Range(0, 60)] public float attack = 0.01f;
+    [Range(0, 60)] public float decay = 0.1f;
+    [Range(0, 1)] public float sustain = 0.6f;
+    [Range(0, 60)] public float release = 0.05f;
+    [Range(0, 22050)] public float lowPass;
+    [Range(0, 22050)] public float highPass;
+    [Range(0, 1000)] public float vibratoRate;
+    [Range(0, 24)] public float vibratoDepth;
     /// <summary>Pitch slide over each note in semitones (drums: a falling kick).</summary>
-    public float slide;
+    [Range(-96, 96)] public float slide;
     /// <summary>Part of each note's length that sounds, release included.</summary>
-    public float gate = 0.9f;
+    [Range(0.01, 1)] public float gate = 0.9f;
     /// <summary>Semitones added to every note.</summary>
-    public int transpose;
+    [Range(-96, 96)] public int transpose;
     /// <summary>Default note length in beats.</summary>
-    public float step = 1f;
+    [Range(0.01, 64)] public float step = 1f;
     public string notes = "";
 }

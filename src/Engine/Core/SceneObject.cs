@@ -22,7 +22,18 @@ public sealed class SceneObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Layer index, 0 to 31 (see <see cref="Layers"/>).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Transform.Watcher?.TransformChanged(); // colliders filter by layer
+        }
+    }
+
+    int _layer;
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => ChildList;

@@ -18,6 +18,13 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => Owner = owner;
 
+    /// <summary>
+    /// Hears when this transform (or a parent) changes, so physics syncs only what moved. It hears
+    /// the change that makes a clean matrix dirty; whoever listens reads the matrix back, which
+    /// makes it clean and ready to tell the next change.
+    /// </summary>
+    internal ITransformWatcher? Watcher;
+
     public SceneObject Owner { get; }
     public Transform? Parent => Owner.Parent?.Transform;
 
@@ -151,6 +158,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        Watcher?.TransformChanged();
         var children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
     }

@@ -71,6 +71,9 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Why the last scene load could not build its scene, or null when it built.</summary>
+    public string? SceneBuildFailure { get; private set; }
+
     void SwapScene(SceneInfo info)
     {
         int old = ActiveSceneNumber;
@@ -88,13 +91,15 @@ public sealed partial class World
         _destroyQueue.RemoveAll(static o => o.IsDestroyed);
         CompactIfNeeded();
         ActiveScene = info;
+        SceneBuildFailure = null;
         try
         {
             info.Build(this);
         }
         catch (Exception e)
         {
-            Log.Error($"Scene {info.Number} \"{info.Name}\" failed to build: {e.Message}");
+            SceneBuildFailure = $"Scene {info.Number} \"{info.Name}\" failed to build: {e.Message}";
+            Log.Error(SceneBuildFailure);
         }
         for (int i = 0; i < _systems.Count; i++)
         {

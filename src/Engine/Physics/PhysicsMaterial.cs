@@ -26,17 +26,20 @@ public sealed class PhysicsMaterial
     public float Friction
     {
         get => _friction;
-        set { _friction = MathF.Max(0f, value); Version++; }
+        set { _friction = MathF.Max(0f, value); Version++; Changes++; }
     }
 
     /// <summary>0 is no bounce, 1 keeps all the speed.</summary>
     public float Bounciness
     {
         get => _bounciness;
-        set { _bounciness = MathF.Max(0f, value); Version++; }
+        set { _bounciness = MathF.Max(0f, value); Version++; Changes++; }
     }
 
     internal int Version { get; private set; }
+
+    /// <summary>Counts changes to any material, so physics looks for them only after one.</summary>
+    internal static int Changes { get; private set; }
 
     public override string ToString() => $"{Name} (friction {_friction}, bounciness {_bounciness})";
 }

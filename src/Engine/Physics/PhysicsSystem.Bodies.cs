@@ -21,10 +21,11 @@ public sealed partial class PhysicsSystem
         var owner = comp.Owner;
         var t = owner.Transform;
         var body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherConvert.DegToRad, PhysicsBody.ToAether(comp.Kind));
-        var link = new BodyLink(owner, comp, body) { SyncedPosition = t.Position, SyncedRotation = t.Rotation, FrozenPosition = t.Position };
+        var link = new BodyLink(owner, comp, body) { SyncedPosition = t.Position, SyncedRotation = t.Rotation, FrozenPosition = t.Position, Sequence = _nextSequence++ };
         body.Tag = link;
         comp.Link = link;
         _links.Add(link);
+        MoveWatch.On(owner, this).Own = link;
         comp.ApplySettings();
         comp.ApplyInitialMotion();
         RefreshMass(link);
@@ -55,10 +56,12 @@ public sealed partial class PhysicsSystem
             for (int p = 0; p < c.Parts.Count; p++) c.Parts[p].Fixture = null;
             c.Parts.Clear();
             c.Link = null;
+            Unwatch(c);
             // Colliders still enabled find another body (a parent's, or a static one) before the next step.
             if (c.IsActiveAndEnabled) MarkPending(c);
         }
         link.Colliders.Clear();
+        if (link.Owner.Transform.Watcher is MoveWatch w && w.Own == link) w.Own = null;
         Aether.Remove(link.Body);
         _links.Remove(link);
         if (link.Component == null) _staticLinks.Remove(link.Owner);
@@ -69,9 +72,10 @@ public sealed partial class PhysicsSystem
         if (_staticLinks.TryGetValue(obj, out var link)) return link;
         var t = obj.Transform;
         var body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherConvert.DegToRad, AType.Static);
-        link = new BodyLink(obj, null, body) { SyncedPosition = t.Position, SyncedRotation = t.Rotation, FrozenPosition = t.Position };
+        link = new BodyLink(obj, null, body) { SyncedPosition = t.Position, SyncedRotation = t.Rotation, FrozenPosition = t.Position, Sequence = _nextSequence++ };
         body.Tag = link;
         _links.Add(link);
+        MoveWatch.On(obj, this).Own = link;
         _staticLinks[obj] = link;
         return link;
     }
@@ -159,6 +163,8 @@ public sealed partial class PhysicsSystem
         if (c.Id == 0) c.Id = _nextColliderId++;
         c.Link = link;
         link.Colliders.Add(c);
+        var watch = MoveWatch.On(c.Owner, this);
+        if (!watch.Colliders.Contains(c)) watch.Colliders.Add(c);
         c.ShapeDirty = true;
         Rebuild(c, link);
         RefreshMass(link);
@@ -181,6 +187,12 @@ public sealed partial class PhysicsSystem
         RemoveFixtures(c, link);
         link.Colliders.Remove(c);
         c.Link = null;
+        Unwatch(c);
+    }
+
+    static void Unwatch(Collider c)
+    {
+        if (c.Owner.Transform.Watcher is MoveWatch w) w.Colliders.Remove(c);
     }
 
     void RemoveFixtures(Collider c, BodyLink link)

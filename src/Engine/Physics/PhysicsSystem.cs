@@ -11,7 +11,8 @@ namespace Engine.Physics;
 ///      colliders of their subtree);
 ///   2. objects moved by code since the last step move their bodies (teleport; short kinematic
 ///      moves are swept), shape, layer and material changes are applied, scaled gravity and frozen
-///      axes are prepared;
+///      axes are prepared; objects tell their bodies when they move (<see cref="MoveWatch"/>), so
+///      only those are visited;
 ///   3. the solver steps;
 ///   4. dynamic and kinematic bodies write their positions and rotations to their objects, frozen
 ///      axes are put back;
@@ -26,6 +27,10 @@ public sealed partial class PhysicsSystem : WorldSystem
     readonly Dictionary<SceneObject, BodyLink> _staticLinks = new();
     readonly List<Collider> _pending = new();
     readonly List<Collider> _colliderScratch = new();
+    List<BodyLink> _moved = new();
+    List<BodyLink> _syncBatch = new();
+    long _nextSequence;
+    int _materialChanges = PhysicsMaterial.Changes;
     readonly ShapeBuilder _builder = new();
     readonly ContactTracker _contacts;
     Vector2 _gravity = new(0f, -9.81f);
@@ -66,6 +71,9 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     long _engineTicks;
 
+    /// <summary>Bodies brought to their moved objects so far: a sync visits only what moved. Diagnostics.</summary>
+    public long BodiesSynced { get; private set; }
+
     /// <summary>Physics steps run so far.</summary>
     public int StepCount { get; private set; }
 
@@ -90,13 +98,13 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     void PreStep(float dt)
     {
+        SyncMoved(includeStatic: true);
+        if (_materialChanges != PhysicsMaterial.Changes) ApplyChangedMaterials();
         for (int i = 0; i < _links.Count; i++)
         {
             var link = _links[i];
-            SyncFromTransform(link);
-            var comp = link.Component;
-            for (int c = 0; c < link.Colliders.Count; c++) CheckCollider(link.Colliders[c], link);
             if (link.MassDirty) RefreshMass(link);
+            var comp = link.Component;
             if (comp == null) continue;
             var body = link.Body;
             if (comp.Kind == BodyKind.Dynamic)
@@ -128,6 +136,53 @@ public sealed partial class PhysicsSystem : WorldSystem
             }
         }
     }
+
+    /// <summary>A material's numbers changed somewhere: colliders using it take them before the step.</summary>
+    void ApplyChangedMaterials()
+    {
+        _materialChanges = PhysicsMaterial.Changes;
+        for (int i = 0; i < _links.Count; i++)
+        {
+            var colliders = _links[i].Colliders;
+            for (int c = 0; c < colliders.Count; c++) ApplyMaterial(colliders[c]);
+        }
+    }
+
+    /// <summary>Marks a body whose object (or one of its colliders' objects) moved, turned or changed layer.</summary>
+    internal void MarkMoved(BodyLink link)
+    {
+        if (link.Moved || link.Removed) return;
+        link.Moved = true;
+        _moved.Add(link);
+    }
+
+    /// <summary>
+    /// Syncs the marked bodies in creation order: each moves to its object and its colliders take
+    /// their new offsets, scales and layers. Static bodies wait for the step unless asked.
+    /// </summary>
+    void SyncMoved(bool includeStatic)
+    {
+        if (_moved.Count == 0) return;
+        if (_moved.Count > 1) _moved.Sort(BySequence);
+        (_moved, _syncBatch) = (_syncBatch, _moved);
+        for (int i = 0; i < _syncBatch.Count; i++)
+        {
+            var link = _syncBatch[i];
+            if (link.Removed) { link.Moved = false; continue; }
+            if (!includeStatic && (link.Component == null || link.Component.Kind == BodyKind.Static))
+            {
+                _moved.Add(link);
+                continue;
+            }
+            link.Moved = false;
+            BodiesSynced++;
+            SyncFromTransform(link);
+            for (int c = 0; c < link.Colliders.Count; c++) CheckCollider(link.Colliders[c], link);
+        }
+        _syncBatch.Clear();
+    }
+
+    static readonly Comparison<BodyLink> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
     /// <summary>Moves the body to its object when code moved the object since physics last touched it.</summary>
     void SyncFromTransform(BodyLink link)
@@ -212,20 +267,13 @@ public sealed partial class PhysicsSystem : WorldSystem
     }
 
     /// <summary>
-    /// Brings bodies moved, turned or scaled by code to their objects now (queries call it). Static
-    /// bodies are only checked at the physics step, and a short kinematic move stays a sweep for the
-    /// coming step.
+    /// Brings bodies moved, turned or scaled by code to their objects now (queries call it). Only
+    /// bodies whose objects changed since are visited. Static bodies wait for the physics step, and
+    /// a short kinematic move stays a sweep for the coming step.
     /// </summary>
     public void SyncTransforms()
     {
         if (_pending.Count > 0) Flush();
-        for (int i = 0; i < _links.Count; i++)
-        {
-            var link = _links[i];
-            if (link.Component == null || link.Component.Kind == BodyKind.Static) continue;
-            SyncFromTransform(link);
-            for (int c = 0; c < link.Colliders.Count; c++) CheckCollider(link.Colliders[c], link);
-        }
+        SyncMoved(includeStatic: false);
     }
-
 }

@@ -31,11 +31,18 @@ internal sealed class EnumCodec<TEnum> : ValueCodec<TEnum> where TEnum : struct,
         if (reader.TokenType != JsonTokenType.Number) throw context.Mismatch(ref reader, $"a number or name of {typeof(TEnum).Name}");
         if (Unsigned)
         {
-            if (!reader.TryGetUInt64(out ulong u) || u > MaxUnsigned()) throw Integers.OutOfRange(ref reader, context, typeof(TEnum).Name);
-            return FromUInt64(u);
+            if (!reader.TryGetUInt64(out ulong u) || u > MaxUnsigned()) throw Integers.OutOfRange(ref reader, context, MaxUnsigned());
+            return Defined(FromUInt64(u), ref reader, context);
         }
         long v = Integers.ReadInt64(ref reader, context, MinSigned(), MaxSigned(), typeof(TEnum).Name);
-        return FromInt64(v);
+        return Defined(FromInt64(v), ref reader, context);
+    }
+
+    /// <summary>Content may only name values the game knows; a save document keeps whatever it holds.</summary>
+    static TEnum Defined(TEnum value, ref Utf8JsonReader reader, ReadContext context)
+    {
+        if (!context.StrictContent || Enum.IsDefined(value) || typeof(TEnum).IsDefined(typeof(FlagsAttribute), false)) return value;
+        throw context.Fail(ref reader, $"{ToInt64(value)} is not a value of {typeof(TEnum).Name} (one of: {string.Join(", ", Enum.GetNames<TEnum>())})");
     }
 
     static long ToInt64(TEnum v) => Size switch

@@ -10,18 +10,21 @@ internal static class Integers
 {
     public static long ReadInt64(ref Utf8JsonReader reader, ReadContext context, long min, long max, string typeName)
     {
-        if (reader.TokenType != JsonTokenType.Number) throw context.Mismatch(ref reader, $"a whole number ({typeName})");
+        if (reader.TokenType != JsonTokenType.Number) throw context.Mismatch(ref reader, "a whole number");
         if (reader.TryGetInt64(out long v))
         {
-            if (v < min || v > max) throw OutOfRange(ref reader, context, typeName);
+            if (v < min || v > max) throw OutOfRange(ref reader, context, min, max);
             return v;
         }
         if (reader.TryGetDouble(out double d) && d == Math.Floor(d) && d >= min && d <= max) return (long)d;
-        throw OutOfRange(ref reader, context, typeName);
+        throw OutOfRange(ref reader, context, min, max);
     }
 
-    public static SaveJsonException OutOfRange(ref Utf8JsonReader reader, ReadContext context, string typeName) =>
-        context.Fail(ref reader, $"the number is not a whole number in the range of {typeName}");
+    public static SaveJsonException OutOfRange(ref Utf8JsonReader reader, ReadContext context, long min, long max) =>
+        context.Fail(ref reader, $"expected a whole number from {min} to {max}");
+
+    public static SaveJsonException OutOfRange(ref Utf8JsonReader reader, ReadContext context, ulong max) =>
+        context.Fail(ref reader, $"expected a whole number from 0 to {max}");
 }
 
 internal sealed class Int32Codec : ValueCodec<int>
@@ -50,8 +53,8 @@ internal sealed class UInt64Codec : ValueCodec<ulong>
     public override ulong Read(ref Utf8JsonReader reader, ReadContext context)
     {
         if (reader.TokenType == JsonTokenType.Number && reader.TryGetUInt64(out ulong v)) return v;
-        if (reader.TokenType != JsonTokenType.Number) throw context.Mismatch(ref reader, "a whole number (UInt64)");
-        throw Integers.OutOfRange(ref reader, context, "UInt64");
+        if (reader.TokenType != JsonTokenType.Number) throw context.Mismatch(ref reader, "a whole number");
+        throw Integers.OutOfRange(ref reader, context, ulong.MaxValue);
     }
 }
 

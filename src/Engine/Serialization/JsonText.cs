@@ -60,9 +60,9 @@ internal static class JsonText
     }
 
     /// <summary>Reads one root value and checks that nothing but whitespace follows it.</summary>
-    public static object? Read(ReadOnlyMemory<byte> utf8, ValueCodec codec, JsonReaderOptions options)
+    public static object? Read(ReadOnlyMemory<byte> utf8, ValueCodec codec, JsonReaderOptions options, bool strictContent = false)
     {
-        var context = new ReadContext(utf8);
+        var context = new ReadContext(utf8, strictContent);
         var reader = new Utf8JsonReader(utf8.Span, options);
         if (IsBlank(utf8.Span)) throw context.Fail(0, "the document is empty");
         try
@@ -101,10 +101,10 @@ internal static class JsonText
     /// Reads a file of records: one record (an object) or an array of records. The records are
     /// added to <paramref name="into"/> only when the whole file reads, so a bad file adds none.
     /// </summary>
-    public static void ReadRecords(ReadOnlyMemory<byte> utf8, Type recordType, JsonReaderOptions options, List<object> into)
+    public static void ReadRecords(ReadOnlyMemory<byte> utf8, Type recordType, JsonReaderOptions options, List<object> into, bool strictContent = false)
     {
         var codec = CodecCache.For(recordType);
-        var context = new ReadContext(utf8);
+        var context = new ReadContext(utf8, strictContent);
         var reader = new Utf8JsonReader(utf8.Span, options);
         var records = new List<object>();
         if (IsBlank(utf8.Span)) throw context.Fail(0, "the file is empty");

@@ -7,9 +7,16 @@ namespace Engine.Serialization;
 /// State of one read: the text (to turn a byte offset into a line and column) and the member path
 /// walked so far, kept as a small stack so a read allocates nothing for it until it fails.
 /// </summary>
-internal sealed class ReadContext(ReadOnlyMemory<byte> data)
+internal sealed class ReadContext(ReadOnlyMemory<byte> data, bool strictContent = false)
 {
     readonly ReadOnlyMemory<byte> _data = data;
+
+    /// <summary>
+    /// Content files: unknown and missing required members, values outside a field's range and
+    /// numbers that are not finite are errors. Save documents stay lenient (older and newer
+    /// versions of the game must read each other's documents).
+    /// </summary>
+    public bool StrictContent { get; } = strictContent;
     string?[] _names = new string?[16];
     int[] _indices = new int[16];
     int _depth;

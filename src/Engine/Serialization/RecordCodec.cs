@@ -29,7 +29,8 @@ internal sealed class RecordCodec<T> : ValueCodec<T>
 
     public override T Read(ref Utf8JsonReader reader, ReadContext context)
     {
-        if (reader.TokenType == JsonTokenType.Null) return default!;
+        // Content never leaves a record out with null: the code reading tuning counts on it.
+        if (reader.TokenType == JsonTokenType.Null && !context.StrictContent) return default!;
         if (reader.TokenType != JsonTokenType.StartObject) throw context.Mismatch(ref reader, $"an object ({typeof(T).Name})");
         var contract = Contract;
         if (contract.Family != null) contract = RecordContract.For(contract.Family.ResolveRecordType(ref reader, typeof(T), context));

@@ -72,20 +72,81 @@ internal sealed class RecordContract
     {
         var members = Members;
         int hint = 0;
+        long start = reader.TokenStartIndex;
+        bool[]? seen = context.StrictContent && HasRequired ? new bool[members.Length] : null;
         while (reader.Read())
         {
-            if (reader.TokenType == JsonTokenType.EndObject) return;
+            if (reader.TokenType == JsonTokenType.EndObject)
+            {
+                if (seen != null) CheckRequired(seen, context, start);
+                return;
+            }
             var member = Find(ref reader, members, ref hint);
+            if (member == null && context.StrictContent && !IsTypeMember(ref reader))
+                throw context.Fail(ref reader, $"unknown member '{reader.GetString()}' in {Type.Name}{Suggestion(reader.GetString()!)}");
             reader.Read();
             if (member == null || !member.CanRead)
             {
-                reader.Skip(); // unknown members are ignored
+                reader.Skip(); // save documents: unknown members are ignored
                 continue;
             }
+            if (seen != null) seen[Array.IndexOf(members, member)] = true;
             context.Push(member.Name);
             member.Read(ref reader, target, context);
             context.Pop();
         }
+    }
+
+    bool HasRequired
+    {
+        get
+        {
+            foreach (var m in Members) if (m.Required) return true;
+            return false;
+        }
+    }
+
+    bool IsTypeMember(ref Utf8JsonReader reader) => Family != null && reader.ValueTextEquals(Family.Discriminator);
+
+    void CheckRequired(bool[] seen, ReadContext context, long start)
+    {
+        for (int i = 0; i < Members.Length; i++)
+            if (Members[i].Required && !seen[i])
+                throw context.Fail(start, $"{Type.Name} needs the member '{Members[i].Name}'");
+    }
+
+    /// <summary>", did you mean 'moveSpeed'?" for a near miss (one or two letters off), else the known names when few.</summary>
+    string Suggestion(string name)
+    {
+        string? best = null;
+        int bestDistance = 3;
+        foreach (var m in Members)
+        {
+            int d = Distance(name.ToLowerInvariant(), m.Name.ToLowerInvariant());
+            if (d < bestDistance) { bestDistance = d; best = m.Name; }
+        }
+        if (best != null) return $", did you mean '{best}'?";
+        if (Members.Length == 0) return " (it has no members)";
+        if (Members.Length > 12) return "";
+        var names = new string[Members.Length];
+        for (int i = 0; i < names.Length; i++) names[i] = Members[i].Name;
+        return $" (members: {string.Join(", ", names)})";
+    }
+
+    static int Distance(string a, string b)
+    {
+        if (Math.Abs(a.Length - b.Length) > 2) return 99;
+        var prev = new int[b.Length + 1];
+        var cur = new int[b.Length + 1];
+        for (int j = 0; j <= b.Length; j++) prev[j] = j;
+        for (int i = 1; i <= a.Length; i++)
+        {
+            cur[0] = i;
+            for (int j = 1; j <= b.Length; j++)
+                cur[j] = Math.Min(Math.Min(cur[j - 1] + 1, prev[j] + 1), prev[j - 1] + (a[i - 1] == b[j - 1] ? 0 : 1));
+            (prev, cur) = (cur, prev);
+        }
+        return prev[b.Length];
     }
 
     public void CopyMembers(object from, object to)

@@ -16,7 +16,15 @@ internal abstract class RecordMember
         EncodedName = JsonEncodedText.Encode(name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
         Utf8Name = Encoding.UTF8.GetBytes(name);
         CanRead = !field.IsInitOnly;
+        var range = field.GetCustomAttribute<Engine.Assets.RangeAttribute>();
+        if (range != null) Range = (range.Min, range.Max);
+        Required = field.IsDefined(typeof(Engine.Assets.RequiredAttribute), true);
     }
+
+    /// <summary>The values a content file may give this field (each element of a list), when declared.</summary>
+    public (double Min, double Max)? Range { get; }
+    /// <summary>A content record must name this member.</summary>
+    public bool Required { get; }
 
     public string Name { get; }
     public FieldInfo Field { get; }
@@ -68,8 +76,45 @@ internal sealed class FieldMember<TValue> : RecordMember
         _codec.Write(writer, _get(owner));
     }
 
-    public override void Read(ref Utf8JsonReader reader, object owner, ReadContext context) =>
-        _set!(owner, _codec.Read(ref reader, context));
+    public override void Read(ref Utf8JsonReader reader, object owner, ReadContext context)
+    {
+        long at = reader.TokenStartIndex;
+        var value = _codec.Read(ref reader, context);
+        if (context.StrictContent && Range is { } range) CheckRange(value, range.Min, range.Max, context, at);
+        _set!(owner, value);
+    }
+
+    void CheckRange(object? value, double min, double max, ReadContext context, long at)
+    {
+        if (value is System.Collections.IEnumerable items and not string)
+        {
+            int i = 0;
+            foreach (var item in items)
+            {
+                if (AsNumber(item) is { } n && !(n >= min && n <= max))
+                    throw context.Fail(at, $"element {i} is {Show(n)}, outside the range {Show(min)} to {Show(max)} of '{Name}'");
+                i++;
+            }
+            return;
+        }
+        if (AsNumber(value) is { } v && !(v >= min && v <= max))
+            throw context.Fail(at, $"{Show(v)} is outside the range {Show(min)} to {Show(max)} of '{Name}'");
+    }
+
+    static double? AsNumber(object? v) => v switch
+    {
+        int i => i,
+        long l => l,
+        float f => f,
+        double d => d,
+        short s => s,
+        byte b => b,
+        _ => null,
+    };
+
+    static string Show(double d) => d == Math.Floor(d) && Math.Abs(d) < 1e15
+        ? d.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
+        : d.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
 
     public override void Copy(object from, object to) => _set?.Invoke(to, _get(from));
 }

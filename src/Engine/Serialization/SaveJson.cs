@@ -15,7 +15,7 @@ namespace Engine.Serialization;
 /// <see cref="SaveJsonException"/> with its line, column and member path. A type that has no form
 /// (a delegate, an interface, a framework class) throws <see cref="NotSupportedException"/>.
 /// </summary>
-public static class SaveJson
+public static partial class SaveJson
 {
     /// <summary>The document of a value, written as its runtime type.</summary>
     public static string Serialize(object? value) =>

@@ -41,9 +41,18 @@ internal sealed class SingleCodec : ValueCodec<float>
 
     public override float Read(ref Utf8JsonReader reader, ReadContext context)
     {
-        if (reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out float v)) return v;
-        if (reader.TokenType == JsonTokenType.String && NonFinite.TryParse(ref reader, out double d)) return (float)d;
-        throw context.Mismatch(ref reader, "a number (Single)");
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out float v))
+        {
+            // 1e39 reads as infinity: too big for the field, not a number a designer meant.
+            if (context.StrictContent && !float.IsFinite(v)) throw NonFinite.TooBig(ref reader, context);
+            return v;
+        }
+        if (reader.TokenType == JsonTokenType.String && NonFinite.TryParse(ref reader, out double d))
+        {
+            if (context.StrictContent) throw NonFinite.Refused(ref reader, context);
+            return (float)d;
+        }
+        throw context.Mismatch(ref reader, "a number");
     }
 }
 
@@ -57,9 +66,17 @@ internal sealed class DoubleCodec : ValueCodec<double>
 
     public override double Read(ref Utf8JsonReader reader, ReadContext context)
     {
-        if (reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out double v)) return v;
-        if (reader.TokenType == JsonTokenType.String && NonFinite.TryParse(ref reader, out v)) return v;
-        throw context.Mismatch(ref reader, "a number (Double)");
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out double v))
+        {
+            if (context.StrictContent && !double.IsFinite(v)) throw NonFinite.TooBig(ref reader, context);
+            return v;
+        }
+        if (reader.TokenType == JsonTokenType.String && NonFinite.TryParse(ref reader, out v))
+        {
+            if (context.StrictContent) throw NonFinite.Refused(ref reader, context);
+            return v;
+        }
+        throw context.Mismatch(ref reader, "a number");
     }
 }
 
@@ -70,7 +87,7 @@ internal sealed class DecimalCodec : ValueCodec<decimal>
     public override decimal Read(ref Utf8JsonReader reader, ReadContext context)
     {
         if (reader.TokenType == JsonTokenType.Number && reader.TryGetDecimal(out decimal v)) return v;
-        throw context.Mismatch(ref reader, "a number (Decimal)");
+        throw context.Mismatch(ref reader, "a number");
     }
 }
 
@@ -78,6 +95,12 @@ internal static class NonFinite
 {
     public static string Name(double value) =>
         double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
+
+    public static SaveJsonException TooBig(ref Utf8JsonReader reader, ReadContext context) =>
+        context.Fail(ref reader, "the number is too large to be stored");
+
+    public static SaveJsonException Refused(ref Utf8JsonReader reader, ReadContext context) =>
+        context.Fail(ref reader, "expected a finite number");
 
     public static bool TryParse(ref Utf8JsonReader reader, out double value)
     {

@@ -1,3 +1,4 @@
+using Engine.Assets;
 namespace Game.Art;
 
 /// <summary>
@@ -14,12 +15,12 @@ public sealed class RigData
 {
     public string name = "";
     /// <summary>Nominal height in world units with the feet at the origin (documentation and bounds checks).</summary>
-    public float height = 1.6f;
+    [Range(0.05, 50)] public float height = 1.6f;
     /// <summary>Outline colour and width given to every part that names none.</summary>
     public string outline = "#1a1622";
-    public float outlineWidth = 0.04f;
+    [Range(0, 5)] public float outlineWidth = 0.04f;
     /// <summary>Seconds over which a new clip's pose blends in from the previous one.</summary>
-    public float blendTime = 0.08f;
+    [Range(0, 10)] public float blendTime = 0.08f;
     /// <summary>Named colours ("steel": "#a8b4c4"); a part's fill or outline may name one.</summary>
     public Dictionary<string, string> palette = new();
     public List<RigPartData> parts = new();
@@ -44,7 +45,7 @@ public sealed class RigPartData
     public float[]? points;
     public List<RigAnchorData>? anchors;
     public string? fill, outline;
-    public float? outlineWidth;
+    [Range(0, 5)] public float? outlineWidth;
     /// <summary>Drawing order among the rig's parts: lower first (far limbs low, near arm and weapon high).</summary>
     public int? order;
     /// <summary>False hides the part until a clip's "part.vis" track shows it (an arrow on the string).</summary>

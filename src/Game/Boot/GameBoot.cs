@@ -32,6 +32,7 @@ public static class GameBoot
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
         Reporting.ProjectileReport.Register();
+        Reporting.ProfileReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
         world.AddSystem(new UiSystem());

@@ -43,6 +43,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // Leaving the game is a quit for everything that keeps progress, whatever ended the run.
+        World.NotifyQuitting();
         World.Dispose();
         try
         {

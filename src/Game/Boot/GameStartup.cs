@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Storage;
@@ -9,11 +10,18 @@ namespace Game.Boot;
 /// <summary>Checks the options, opens the data folder and the log, and builds the first scene.</summary>
 public static class GameStartup
 {
+    public const string LogFileName = "game.log";
+
     /// <summary>The session, or null with a message for the player when an option cannot be used.</summary>
-    public static GameSession? Prepare(GameOptions options, out string error)
+    public static GameSession? Prepare(GameOptions options, out string error) => Prepare(options, out error, out _);
+
+    /// <summary>As above, also saying what kind of problem stopped the start.</summary>
+    public static GameSession? Prepare(GameOptions options, out string error, out StartFailure failure)
     {
         error = "";
+        failure = StartFailure.Usage;
         Log.Clear(); // the run's report counts this run's problems only
+        SaveLoad.SaveManager.ResetCounters();
         // Headless runs keep the console for problems; the full log is in the data folder.
         Log.ConsoleMinimum = options.Headless ? LogLevel.Warning : LogLevel.Information;
         var registry = Scenes.GameScenes.CreateRegistry();
@@ -23,9 +31,15 @@ public static class GameStartup
             error = $"Unknown scene {options.Scene}. Known scenes: {known}.";
             return null;
         }
-        if (options.Character != null && Array.IndexOf(GameOptions.Characters, options.Character.ToLowerInvariant()) < 0)
+        int character = options.Character == null ? -1 : Array.IndexOf(GameOptions.Characters, options.Character.ToLowerInvariant());
+        if (options.Character != null && character < 0)
         {
             error = $"Unknown character \"{options.Character}\": use warrior, archer or doravi.";
+            return null;
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            error = "--screenshot needs a window and cannot be used with --headless.";
             return null;
         }
         var script = KeyScript.Empty;
@@ -49,8 +63,27 @@ public static class GameStartup
         string dataDir;
         try
         {
-            dataDir = DataFolder.Ensure(options.DataDir);
-            Log.OpenFile(Path.Combine(dataDir, "game.log"));
+            dataDir = DataFolder.Resolve(options.DataDir);
+        }
+        catch (StoreException e)
+        {
+            error = e.Message;
+            return null;
+        }
+        foreach (var (option, path) in new[] { ("--report", options.ReportPath), ("--screenshot", options.ScreenshotPath) })
+        {
+            if (path == null) continue;
+            var refusal = OutputPaths.Refusal(option, path, dataDir);
+            if (refusal == null) continue;
+            error = refusal;
+            return null;
+        }
+
+        failure = StartFailure.Store;
+        try
+        {
+            DataFolder.Ensure(options.DataDir);
+            Log.OpenFile(Path.Combine(dataDir, LogFileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or StoreException)
         {
@@ -65,20 +98,40 @@ public static class GameStartup
         catch (StoreException e)
         {
             error = e.Message;
+            Log.Error(error); // the log is the one place a player who started from a launcher can look
             Log.CloseFile();
             return null;
         }
         Prefs.Attach(store);
-        if (options.Character != null)
+        if (character >= 0)
         {
             // The selection belongs to the current profile, as the character screen would store it.
             int profile = Prefs.GetInt("gameNo");
-            Prefs.SetInt($"{profile} characterSelected", Array.IndexOf(GameOptions.Characters, options.Character.ToLowerInvariant()));
+            Prefs.SetInt($"{profile} characterSelected", character);
             Prefs.Save();
         }
         Log.Info($"Starting scene {options.Scene} with seed {options.Seed}, data in {dataDir}");
+        int contentErrors = AssetLibrary.Current.Errors.Count;
         var world = GameBoot.CreateWorld(options);
         world.LoadSceneNow(options.Scene);
-        return new GameSession(world, script, options, dataDir);
+        var session = new GameSession(world, script, options, dataDir);
+        var problem = ContentProblem(world, contentErrors);
+        if (problem != null)
+        {
+            failure = StartFailure.Content;
+            error = problem;
+            session.Dispose();
+            return null;
+        }
+        failure = StartFailure.None;
+        return session;
+    }
+
+    /// <summary>The first content file that failed while the scene was built, or the scene's own failure.</summary>
+    internal static string? ContentProblem(Engine.Core.World world, int errorsBefore)
+    {
+        var errors = AssetLibrary.Current.Errors;
+        if (errors.Count > errorsBefore) return errors[errorsBefore].ToString();
+        return world.SceneBuildFailure;
     }
 }

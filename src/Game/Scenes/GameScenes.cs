@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using Game.Scenes.Bosses;
+using Game.Scenes.Menus;
 using Game.Scenes.Sandbox;
 using Game.Scenes.Stages;
 using TrainingGroundScene = Game.Scenes.Training.TrainingGround;
@@ -14,6 +15,10 @@ public static class GameScenes
     public const int EnemyStage = 101;
     /// <summary>The engine's proving ground: a capsule actor, boxes and a trigger zone.</summary>
     public const int Sandbox = 99;
+    /// <summary>The profile screen, where the game opens.</summary>
+    public const int Profiles = 64;
+    /// <summary>Character selection of a new profile.</summary>
+    public const int CharacterSelection = 65;
 
     public static SceneRegistry CreateRegistry()
     {
@@ -23,6 +28,8 @@ public static class GameScenes
         r.Register(Sandbox, "Sandbox", SandboxScene.Build);
         // The story bosses' arenas (102-106; their hell variants 107-111).
         BossArena.RegisterAll(r);
+        r.Register(Profiles, "Profiles", ProfileScreen.Build);
+        r.Register(CharacterSelection, "CharacterSelection", CharacterSelectScreen.Build);
         return r;
     }
 }

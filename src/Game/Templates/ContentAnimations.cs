@@ -28,15 +28,10 @@ public sealed class ContentAnimations(string actorNoun)
         if (_animations != null && _root == root) return _animations;
         _root = root;
         var folder = Path.Combine(root, "Animation");
-        try
-        {
-            _animations = Directory.Exists(folder) ? new AnimationLibrary().LoadFolder(folder) : null;
-        }
-        catch (AnimationDataException e)
-        {
-            Log.Error(e.Message);
-            _animations = null;
-        }
+        // A faulty file costs only its own actors their animations; the others keep theirs.
+        _animations = Directory.Exists(folder) ? new AnimationLibrary().LoadFolder(folder) : null;
+        if (_animations != null)
+            foreach (var error in _animations.Errors) Log.Error($"Animation/{error}");
         return _animations;
     }
 }

@@ -156,6 +156,7 @@ public static class EnemyTemplates
             case Tranning_Dummy d:
                 // A post in the ground: hits never push it, and its three counters float above it.
                 body.Constraints = BodyConstraints.FreezeRotation | BodyConstraints.FreezePositionX;
+                stats.isDummy = true;
                 AddDummyLabels(root, d, t.labelHeight);
                 break;
             case Enemy_Golem gm:
@@ -212,7 +213,7 @@ public static class EnemyTemplates
         e._playerMask = GameLayers.PlayerMask;
         e._ground = GameLayers.GroundMask;
         e._tag = t.tag;
-        if (t.tagName != EnemyTagName.NONE) e._tagName = t.tagName;
+        e._tagName = t.tagName;
         e.moveSpeed = t.moveSpeed;
         e.idleTime = t.idleTime;
         e.attackCheckRadius = t.attackCheckRadius;

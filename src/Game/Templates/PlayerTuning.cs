@@ -51,29 +51,29 @@ public sealed class PlayerTuning
         public bool canKnockBack = true;
         /// <summary>The drawing's rig in content/Art/Rigs.json; the character's name when empty.</summary>
         public string rig = "";
-        public float moveSpeed;
-        public float jumpForce;
-        public float dashSpeed;
+        [Range(0, 50)] public float moveSpeed;
+        [Range(0, 100)] public float jumpForce;
+        [Range(0, 100)] public float dashSpeed;
         /// <summary>Highest speed while falling.</summary>
-        public float maxVelocity;
-        public float gravityScale = 1f;
-        public float mass = 1f;
-        public float capsuleWidth = 0.7f;
-        public float capsuleHeight = 1.6f;
-        public float slopeCheckDistance;
-        public float groundCheckRadius;
-        public float wallCheckDistance;
+        [Range(0, 200)] public float maxVelocity;
+        [Range(0.01, 20)] public float gravityScale = 1f;
+        [Range(0.01, 1000)] public float mass = 1f;
+        [Range(0.05, 20)] public float capsuleWidth = 0.7f;
+        [Range(0.05, 20)] public float capsuleHeight = 1.6f;
+        [Range(0, 10)] public float slopeCheckDistance;
+        [Range(0, 5)] public float groundCheckRadius;
+        [Range(0, 5)] public float wallCheckDistance;
         /// <summary>Attack point, relative to the body centre, facing right.</summary>
-        public float attackCheckX;
-        public float attackCheckY;
-        public float attackCheckRadius;
+        [Range(-10, 10)] public float attackCheckX;
+        [Range(-10, 10)] public float attackCheckY;
+        [Range(0, 10)] public float attackCheckRadius;
         /// <summary>Where arrows leave the bow (the Archer), relative to the body centre, facing right.</summary>
-        public float shootPointX;
-        public float shootPointY;
-        public float radiusCollectItem;
+        [Range(-10, 10)] public float shootPointX;
+        [Range(-10, 10)] public float shootPointY;
+        [Range(0, 20)] public float radiusCollectItem;
         /// <summary>Friction while standing on a slope (so the player does not slide) and while moving.</summary>
-        public float fullFriction;
-        public float zeroFriction;
+        [Range(0, 10)] public float fullFriction;
+        [Range(0, 10)] public float zeroFriction;
         public SoundNames sounds = new();
     }
 
@@ -98,6 +98,6 @@ public sealed class PlayerTuning
     public sealed class AttributeEntry
     {
         public StatType statType;
-        public int baseValue;
+        [Range(0, 10000)] public int baseValue;
     }
 }

@@ -86,8 +86,8 @@ public class SaveJsonTests
 
     [Theory]
     [InlineData("{\"count\":}", 1, 10, "malformed JSON", "$")]
-    [InlineData("{\"count\":\"x\"}", 1, 10, "expected a whole number (Int32) but found a string", "$.count")]
-    [InlineData("{\"inner\":{\"x\":1.5}}", 1, 15, "not a whole number", "$.inner.x")]
+    [InlineData("{\"count\":\"x\"}", 1, 10, "expected a whole number but found a string", "$.count")]
+    [InlineData("{\"inner\":{\"x\":1.5}}", 1, 15, "expected a whole number from", "$.inner.x")]
     [InlineData("{\"items\":[{},{\"x\":true}]}", 1, 19, "but found a boolean", "$.items[1].x")]
     [InlineData("{\"count\":1", 1, 0, "malformed JSON", "$")]
     [InlineData("{} x", 1, 4, "malformed JSON", "$")]
@@ -95,7 +95,7 @@ public class SaveJsonTests
     [InlineData("[1]", 1, 1, "expected an object (Sample) but found an array", "$")]
     [InlineData("{\n  \"count\": 1,\n  \"flag\": 3\n}", 3, 11, "expected true or false", "$.flag")]
     [InlineData("{\"colour\":\"Purple\"}", 1, 11, "'Purple' is not a value of Colour", "$.colour")]
-    [InlineData("{\"count\":3000000000}", 1, 10, "range of Int32", "$.count")]
+    [InlineData("{\"count\":3000000000}", 1, 10, "from -2147483648 to 2147483647", "$.count")]
     public void Malformed_documents_throw_with_position_and_path(string json, int line, int column, string reason, string path)
     {
         var e = Assert.Throws<SaveJsonException>(() => SaveJson.Deserialize<Sample>(json));

@@ -20,11 +20,13 @@ public sealed class HeadlessRunTests : IDisposable
         Directory.CreateDirectory(_dir);
         var scriptPath = Path.Combine(_dir, "keys.txt");
         File.WriteAllText(scriptPath, script);
-        var report = Path.Combine(_dir, $"report-{Guid.NewGuid():N}.json");
+        var run = Guid.NewGuid().ToString("N");
+        var report = Path.Combine(_dir, $"report-{run}.json");
         var options = new GameOptions
         {
             Headless = true, Frames = frames, Seed = seed, InputScript = scriptPath, ReportPath = report,
-            DataDir = Path.Combine(_dir, "data"), Scene = 100,
+            // A data folder of its own: the game keeps progress, so a shared one would make the second run another game.
+            DataDir = Path.Combine(_dir, "data-" + run), Scene = 100,
         };
         using (var session = GameStartup.Prepare(options, out var error) ?? throw new InvalidOperationException(error))
         {

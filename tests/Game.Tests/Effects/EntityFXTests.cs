@@ -48,6 +48,26 @@ public sealed class EntityFXTests
     }
 
     [Fact]
+    public void A_reused_slash_spark_shows_as_long_on_every_hit()
+    {
+        using var w = new EffectsWorld();
+        var shown = new List<int>();
+        for (int hit = 0; hit < 4; hit++)
+        {
+            w.Fx.SlashEffect(0.17f, Element.Fire);
+            int frames = 0;
+            for (int i = 0; i < 60; i++)
+            {
+                w.Steps(1);
+                if (w.Shown<SlashHitFX>() != null) frames++;
+            }
+            shown.Add(frames);
+        }
+        Assert.InRange(shown[0], 8, 12);
+        Assert.All(shown, f => Assert.Equal(shown[0], f));
+    }
+
+    [Fact]
     public void The_hit_spark_shows_at_the_body_centre_and_goes_after_its_time()
     {
         using var w = new EffectsWorld();

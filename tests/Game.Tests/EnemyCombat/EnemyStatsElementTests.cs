@@ -135,4 +135,30 @@ public sealed class EnemyStatsElementTests
         var s = w.Spawn(new EnemyNumbers(intel: intel));
         Assert.Equal(tick, s.BurnDamage(w.Origin(damage)));
     }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void Shocks_need_a_shock_visual_a_template_without_one_turns_them_off(bool withVisual, int strikes)
+    {
+        using var w = new EnemyWorld();
+        var s = w.Spawn(new EnemyNumbers(vit: 100));
+        var origin = w.Origin();
+        origin.intelligence = StatsFixtures.Make(StatType.intelligence, 20);
+        origin.thunderChance = StatsFixtures.Make(StatType.shockChance, 1000);
+        origin.shockFX = withVisual ? Game.Effects.Status.StatusVisuals.ShockTemplate() : new Engine.Core.SceneObject("NoVisual");
+        CharacterStat.CombatRandom = static _ => 0;
+
+        int full = s.currentHealth, seen = 0;
+        for (int hit = 0; hit < 2; hit++)
+        {
+            int before = s.currentHealth;
+            origin.ApplyElement(s, Element.None);
+            if (s.currentHealth < before) seen++;
+            // The mark lasts three seconds; the next hit comes after it.
+            w.Seconds(3.2f);
+        }
+        Assert.Equal(strikes, seen);
+        Assert.Equal(strikes == 0, s.currentHealth == full);
+    }
 }

@@ -10,6 +10,9 @@ using Game.Maps.Profile;
 using Game.Players;
 using Game.SaveLoad;
 using Game.Templates;
+using Game.Scenes;
+using Game.Tests.Support;
+using Engine.Diagnostics;
 
 namespace Game.Tests.Players;
 
@@ -75,5 +78,18 @@ public sealed class PlayerSpawnTests
         {
             Prefs.DeleteAll();
         }
+    }
+
+    [Fact]
+    public void A_stored_selection_that_names_no_character_brings_the_Warrior_with_a_warning()
+    {
+        Log.Clear();
+        using var host = PlayHost.Scene(GameScenes.Training, (CharactersType)7);
+        host.Steps(3);
+        var player = PlayerManager.instance!.player;
+        Assert.IsType<Warrior>(player);
+        Assert.True(player!.Owner.ActiveInHierarchy);
+        Assert.Same(player.Owner, host.World.GetSystem<Engine.Cameras.CameraSystem>()!.Main!.Target);
+        Assert.Single(Log.Lines(), l => l.Level == LogLevel.Warning && l.Message.Contains("character"));
     }
 }

@@ -78,6 +78,10 @@ public sealed class PlayerStatsTests
         w.Stats.armor!.SetDefaultValue(200);
         w.Stats.TakeDamage(30, Element.None);
         Assert.Equal(full - 1, w.Stats.currentHealth);
+        // The blink after a landed hit holds off the next one; the lethal hit comes after it.
+        Assert.True(w.Stats.immune);
+        w.Steps((int)MathF.Ceiling(HitFeel.Current.invulnerabilitySeconds * 60f) + 1);
+        Assert.False(w.Stats.immune);
 
         w.Stats.armor.SetDefaultValue(0);
         w.Stats.beCrited = true;

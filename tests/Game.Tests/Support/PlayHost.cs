@@ -12,6 +12,7 @@ using Game.Managers;
 using Game.Maps.Profile;
 using Game.Players;
 using Game.SaveLoad;
+using Game.Skills;
 using Game.Templates;
 
 namespace Game.Tests.Support;
@@ -31,10 +32,14 @@ public sealed class PlayHost : IDisposable
     public readonly InputSystem Input;
     public Game.Players.Player? Player { get; private set; }
 
-    PlayHost(int seed)
+    readonly bool _ownStore;
+
+    PlayHost(int seed, Engine.Storage.KeyValueStore? store = null)
     {
-        Prefs.Attach(null);
-        Prefs.DeleteAll();
+        // With a store of its own the test keeps what the game saved (a later host reads it again).
+        _ownStore = store == null;
+        Prefs.Attach(store);
+        if (_ownStore) Prefs.DeleteAll();
         World = GameBoot.CreateWorld(new GameOptions { Seed = seed });
         Input = World.GetSystem<InputSystem>()!;
     }
@@ -51,10 +56,10 @@ public sealed class PlayHost : IDisposable
     }
 
     /// <summary>A numbered scene of the game, with <paramref name="character"/> stored as the profile's selection first.</summary>
-    public static PlayHost Scene(int number, CharactersType character = CharactersType.WARRIOR, int seed = 1)
+    public static PlayHost Scene(int number, CharactersType character = CharactersType.WARRIOR, int seed = 1, Engine.Storage.KeyValueStore? store = null)
     {
-        var host = new PlayHost(seed);
-        Prefs.SetInt("0 characterSelected", (int)character);
+        var host = new PlayHost(seed, store);
+        Prefs.SetInt(Prefs.GetInt("gameNo") + " characterSelected", (int)character);
         host.World.LoadSceneNow(number);
         host.Player = PlayerManager.instance?.player;
         return host;
@@ -73,11 +78,13 @@ public sealed class PlayHost : IDisposable
 
     /// <summary>
     /// A character built by the player template, standing at <paramref name="x"/> on a floor whose
-    /// top is y = 0, with the new-game profile and a player registry. <paramref name="controllers"/>
+    /// top is y = 0, with the new-game profile, a player registry and (when there is none) the skill manager. <paramref name="controllers"/>
     /// replaces the content's animation controllers (named "Test" + the character's name).
     /// </summary>
     public Game.Players.Player AddPlayer(CharactersType type = CharactersType.WARRIOR, float x = 0f, AnimationLibrary? controllers = null)
     {
+        // The skill gate lives in the skill manager: without one no attack starts.
+        if (SkillManager.instance == null) World.Add(SkillManagerTemplate.Create());
         var tuning = PlayerTuning.Current;
         var entry = tuning.For(type);
         SceneObject template;
@@ -116,8 +123,9 @@ public sealed class PlayHost : IDisposable
     }
 
     public PlayerStats PlayerStats => Player!.Get<PlayerStats>()!;
-    public string PlayerState => Player!.anim!.GetCurrentStateInfo().Name;
-    public static string StateOf(Entity e) => e.anim!.GetCurrentStateInfo().Name;
+    public string PlayerState => StateOf(Player!);
+    /// <summary>The name of the actor's current animation state ("" before its animator is found).</summary>
+    public static string StateOf(Entity e) => e.anim?.GetCurrentStateInfo().Name ?? "";
 
     public void Press(string key) => Input.SetKey(key, true);
     public void Release(string key) => Input.SetKey(key, false);
@@ -128,6 +136,45 @@ public sealed class PlayHost : IDisposable
         Press(key);
         Steps(1);
         Release(key);
+        Steps(1);
+    }
+
+    /// <summary>A press and release of the pointer at canvas pixel (x, y), one frame each.</summary>
+    public void Click(float x, float y)
+    {
+        var ui = World.GetSystem<Engine.UI.UiSystem>();
+        var at = ui != null ? ui.CanvasToWindow(new Vector2(x, y)) : new Vector2(x, y);
+        Input.SetPointer(new PointerState { Position = at, Down = true, Pressed = true });
+        Steps(1);
+        Input.SetPointer(new PointerState { Position = at, Down = false, Released = true });
+        Steps(1);
+    }
+
+    /// <summary>Clicks the middle of the shown widget of that name (false when no canvas shows one).</summary>
+    public bool Click(string widgetName)
+    {
+        // A person sees a panel a frame before clicking in it: the frame also lays it out.
+        Steps(1);
+        var w = FindWidget(widgetName);
+        if (w == null || !w.IsShown) return false;
+        var c = w.Rect.Center;
+        Click(c.X, c.Y);
+        return true;
+    }
+
+    /// <summary>The first widget of that name on any canvas of the world.</summary>
+    public Engine.UI.Widget? FindWidget(string name)
+    {
+        foreach (var canvas in World.FindAll<Engine.UI.UiCanvas>())
+            if (canvas.Root.Find(name) is { } w) return w;
+        return null;
+    }
+
+    /// <summary>Types into the focused text field, as the keyboard would.</summary>
+    public void Type(string text)
+    {
+        var ui = World.GetSystem<Engine.UI.UiSystem>()!;
+        foreach (char c in text) ui.TypeCharacter(c);
         Steps(1);
     }
 
@@ -152,10 +199,16 @@ public sealed class PlayHost : IDisposable
         return done();
     }
 
+    /// <summary>The active scene's number after any load the last frame asked for.</summary>
+    public int SceneNumber => World.ActiveSceneNumber;
+
     public void Dispose()
     {
         CharacterStat.CombatRandom = null;
+        // The game is left as a player leaves it: everything that keeps progress hears the quit.
+        World.NotifyQuitting();
         World.Dispose();
-        Prefs.DeleteAll();
+        if (_ownStore) Prefs.DeleteAll();
+        else Prefs.Attach(null);
     }
 }

@@ -28,6 +28,11 @@ internal sealed class BodyLink
     public bool MassDirty;
     public bool Removed;
 
+    /// <summary>Creation order: moved bodies are synced in it, as when every body was checked in turn.</summary>
+    public long Sequence;
+    /// <summary>Waiting in the moved list for its next sync.</summary>
+    public bool Moved;
+
     // Kinematic moves swept over the coming step.
     public bool HasMoveTarget;
     public Vector2 MoveTarget;

@@ -1,3 +1,4 @@
+using Engine.Assets;
 namespace Game.Scenes.Sandbox;
 
 /// <summary>The sandbox's geometry and tuning, read from content/Stages/Sandbox.json.</summary>
@@ -5,7 +6,7 @@ public sealed class SandboxLayout
 {
     public Point spawn = new();
     public List<Point> ground = new();
-    public float groundBottom = -7f;
+    [Range(-1000, 1000)] public float groundBottom = -7f;
     public List<Rect> platforms = new();
     public List<Box> boxes = new();
     public Rect zone = new();
@@ -19,25 +20,25 @@ public sealed class SandboxLayout
 
     public sealed class ActorTuning
     {
-        public float width = 0.7f;
-        public float height = 1.5f;
-        public float moveSpeed = 5f;
-        public float jumpSpeed = 9f;
-        public float gravityScale = 2f;
-        public float maxFallSpeed = 18f;
-        public float groundCheckRadius = 0.18f;
-        public int airJumps = 1;
+        [Range(0.05, 100)] public float width = 0.7f;
+        [Range(0.05, 100)] public float height = 1.5f;
+        [Range(0, 50)] public float moveSpeed = 5f;
+        [Range(0, 100)] public float jumpSpeed = 9f;
+        [Range(0.01, 20)] public float gravityScale = 2f;
+        [Range(0, 200)] public float maxFallSpeed = 18f;
+        [Range(0, 5)] public float groundCheckRadius = 0.18f;
+        [Range(0, 10)] public int airJumps = 1;
     }
 
     public sealed class CameraTuning
     {
-        public float viewHeight = 10f;
-        public float minX = -10f;
-        public float maxX = 20f;
-        public float minY = 3f;
-        public float maxY = 8f;
-        public float offsetY = 1f;
-        public float smooth = 0.2f;
+        [Range(1, 200)] public float viewHeight = 10f;
+        [Range(-10000, 10000)] public float minX = -10f;
+        [Range(-10000, 10000)] public float maxX = 20f;
+        [Range(-10000, 10000)] public float minY = 3f;
+        [Range(-10000, 10000)] public float maxY = 8f;
+        [Range(-100, 100)] public float offsetY = 1f;
+        [Range(0, 10)] public float smooth = 0.2f;
     }
 
     public sealed class Colors

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Game.CombatStats;
 using Game.Templates;
 
@@ -10,12 +11,12 @@ public sealed class EnemyStageData
     public List<EnemyTuning.Placement> placements = new();
     public List<Chance> playerChances = new();
     public List<Element> elements = new();
-    public float elementSeconds = 6f;
+    [Range(0.1, 600)] public float elementSeconds = 6f;
 
     public sealed class Chance
     {
         public StatType statType;
-        public int baseValue;
+        [Range(0, 10000)] public int baseValue;
     }
 
     public EnemyTuning.Placement? For(string kind)

@@ -10,6 +10,7 @@ using Game.Maps.Profile;
 using Game.Maps.Terrain;
 using Game.Maps.TextStage;
 using Game.Players;
+using Game.SaveLoad;
 using Game.Scenes.Training;
 using Game.Skills;
 using Game.Templates;
@@ -45,6 +46,10 @@ public static class StageSetup
             world.SurviveSceneLoads(registry);
         }
         if (SkillManager.instance == null) world.Add(SkillManagerTemplate.Create());
+        var saves = world.CreateObject("SaveManager").Add<SaveManager>();
+        saves.playerManager = PlayerManager.instance;
+        saves.skillManager = SkillManager.instance;
+        world.CreateObject("PlayerLogin").Add<PlayerLogin>();
         var hud = PlayerHud.Build(world);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 

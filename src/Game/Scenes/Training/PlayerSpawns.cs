@@ -48,7 +48,7 @@ public static class PlayerSpawns
         }
         spawner.Add<PlayerSpawn>().listPlayer = players;
         world.Add(spawner);
-        foreach (var p in players) NewGameProfile.Apply(p);
+        foreach (var p in players) SaveManager.ApplyProfile(p);
         return PlayerSpawn.instance?.player;
     }
 }

@@ -18,11 +18,20 @@ public static class CharacterInput
         if (p.GetPlayerState() == PlayerState.MOVE) p.XInput = ctx.ReadValue<float>();
     }
 
-    /// <summary>Jump, performed: at most two jumps before the idle state resets the count. True when a jump is asked for.</summary>
+    /// <summary>
+    /// Jump, performed: at most two jumps before the idle state resets the count. True when a jump
+    /// is asked for. A press with no jump left counts from the ground when the player stood there a
+    /// moment ago (coyote time), else it is kept for the landing (the jump buffer).
+    /// </summary>
     public static bool OnJump(Player p)
     {
         p.PerformPlayerState(PlayerState.JUMP);
-        if (p.countJump > 1) return false;
+        if (p.countJump > 1 && p.StoodOnGroundWithin(CharacterTuning.Current.coyoteSeconds)) p.countJump = 0;
+        if (p.countJump > 1)
+        {
+            p.BufferJump();
+            return false;
+        }
         return p.GetPlayerState() == PlayerState.JUMP;
     }
 

@@ -21,6 +21,7 @@ public abstract class CharacterIdleBehavior<T> : CharacterStateBehaviour<T> wher
     {
         if (p.XInput != 0f) a.Play(T.MoveState);
         if (p.Attacking) a.Play(T.FirstAttackState);
+        if (p.TakeBufferedJump()) a.Play("jump");
     }
 
     protected override void Exit(Animator a, T p, StateInfo info) => p.isIdle = false;
@@ -39,6 +40,7 @@ public abstract class CharacterMoveBehavior<T> : CharacterStateBehaviour<T> wher
         if (p.XInput == 0f) a.Play("idle");
         p.ApplyMovement();
         if (p.Attacking && (!AttackNeedsLatestIntent || LatestIs(p, PlayerState.ATTACK))) a.Play(T.FirstAttackState);
+        if (p.TakeBufferedJump()) a.Play("jump");
     }
 
     protected override void Exit(Animator a, T p, StateInfo info) => p.StopMoveSoundClip();

@@ -12,11 +12,17 @@ public sealed class CharacterTuning
     public const string Path = "Tuning/Characters";
 
     /// <summary>Camera shake when a swing hits something.</summary>
-    public float hitShakeAmplitude;
-    public float hitShakeDuration;
+    [Range(0, 10)] public float hitShakeAmplitude;
+    [Range(0, 5)] public float hitShakeDuration;
     /// <summary>How far through a swing (normalized time) a held attack chains into the next one.</summary>
-    public float comboChainAt = 0.9f;
+    [Range(0, 1)] public float comboChainAt = 0.9f;
     public DustTuning dust = new();
+    /// <summary>A jump pressed this long before landing, with no air jump left, jumps on landing; 0 = off.</summary>
+    public float jumpBufferSeconds;
+    /// <summary>A jump pressed this long after standing on the ground counts as a jump from the ground; 0 = off.</summary>
+    public float coyoteSeconds;
+    /// <summary>Down and jump on a one-way platform drop through it; it lets the body pass for this long.</summary>
+    public float dropThroughSeconds;
 
     static CharacterTuning? _cached;
     static AssetLibrary? _cachedFrom;
@@ -37,14 +43,14 @@ public sealed class CharacterTuning
 /// <summary>A dust puff: a few grey circles spreading and fading.</summary>
 public sealed class DustTuning
 {
-    public float lifetime;
-    public int puffs;
-    public float startRadius;
-    public float endRadius;
+    [Range(0, 10)] public float lifetime;
+    [Range(0, 100)] public int puffs;
+    [Range(0, 5)] public float startRadius;
+    [Range(0, 5)] public float endRadius;
     /// <summary>Horizontal spread of the outermost puff at the end, units.</summary>
-    public float spread;
+    [Range(0, 10)] public float spread;
     /// <summary>How far the puffs rise over their life, units.</summary>
-    public float rise;
+    [Range(0, 10)] public float rise;
     public string color = "#B4B0A8";
-    public int sortingOrder;
+    [Range(-10000, 10000)] public int sortingOrder;
 }

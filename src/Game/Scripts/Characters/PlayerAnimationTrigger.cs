@@ -5,6 +5,7 @@ using Engine.Physics;
 using Game.Boot;
 using Game.Characters.Warriors;
 using Game.CombatStats;
+using Game.Effects;
 using Game.Effects.Status;
 using Game.Enemies;
 using Game.Players;
@@ -40,7 +41,9 @@ public class PlayerAnimationTrigger : Component
         var centre = p.attackCheck?.Position ?? p.Transform.Position;
         _hits.Clear();
         Physics.OverlapCircleAll(centre, p.attackCheckRadius, Layers.All, _hits);
-        bool hit = false;
+        bool hit = false, heavy = false;
+        bool finisher = p.InFinisher;
+        var feel = HitFeel.Current;
         for (int i = 0; i < _hits.Count; i++)
         {
             var col = _hits[i];
@@ -51,14 +54,18 @@ public class PlayerAnimationTrigger : Component
             var target = actor.Get<CharacterStat>();
             if (target == null || target == own || target.isDeath) continue;
             own.DoDamage(target, p.extraDam);
+            heavy |= finisher;
             if (own.CanKnockBack && EntityFX.Of(actor) is { } fx)
             {
+                // Ordinary swings keep the enemy within reach of the next one; the finisher launches.
+                fx.knockBackPos = feel.knockBack.Vector * (finisher ? feel.finisherScale : 1f);
                 fx.knockBackDir = p.Transform.Position.X > actor.Transform.Position.X ? -1 : 1;
                 fx.Knockback();
             }
             hit = true;
         }
         if (hit) ShakeOnHit();
+        if (heavy) HitStop.Start(p.Owner.World, feel.hitStop.seconds, feel.hitStop.timeScale);
     }
 
     /// <summary>The Warrior's sword throw: the sword skill makes its sword (it comes with the skill).</summary>

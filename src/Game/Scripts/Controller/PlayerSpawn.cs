@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Game.CombatStats;
 using Game.Maps.Profile;
 using Game.Players;
@@ -34,9 +35,13 @@ public sealed class PlayerSpawn : Component
     public static int SelectedCharacter() =>
         Prefs.GetInt(string.Format("{0} characterSelected", Prefs.GetInt("gameNo")));
 
+    // The stored selection last shown: a selection that names no character is warned about once, not every step.
+    int _shownSelection = -1;
+
     public void Setup()
     {
         int selected = SelectedCharacter();
+        _shownSelection = selected;
         for (int i = 0; i < listPlayer.Length; i++)
         {
             var p = listPlayer[i];
@@ -48,7 +53,14 @@ public sealed class PlayerSpawn : Component
             var p = listPlayer[i];
             if (p != null && (int)p.type == selected) player = p;
         }
-        if (player != null && (int)player.type == selected) player.Owner.SetActive(true);
+        if (player == null || (int)player.type != selected)
+        {
+            // A damaged or foreign save must not leave the stage without a player for the camera to follow.
+            var fallback = Find(CharactersType.WARRIOR);
+            Log.Warning($"No character {selected} to spawn; the Warrior stands in");
+            if (fallback != null) player = fallback;
+        }
+        player?.Owner.SetActive(true);
         var registry = PlayerManager.instance;
         if (registry != null)
         {
@@ -57,9 +69,16 @@ public sealed class PlayerSpawn : Component
         }
     }
 
+    Player? Find(CharactersType type)
+    {
+        for (int i = 0; i < listPlayer.Length; i++)
+            if (listPlayer[i] != null && listPlayer[i].type == type) return listPlayer[i];
+        return null;
+    }
+
     protected override void OnFixedStep()
     {
-        if (player != null && (int)player.type != SelectedCharacter()) Setup();
+        if (SelectedCharacter() != _shownSelection) Setup();
     }
 
     protected override void OnDestroyed()

@@ -21,7 +21,7 @@ namespace Game.Enemies;
 /// Lifecycle: create → entity set-up, effects found, coin reward drawn; start → entity start,
 /// ground point placed ahead of the feet, attack timer armed, experience scaled by level, alert
 /// sign made (hidden), stats found; every frame → attack timer counts down, the body freezes in
-/// place while the player is dead, death seen → deactivated one second later.
+/// place while the player is dead or the enemy is dying, death seen → deactivated one second later.
 /// </summary>
 public class Enemy : Entity
 {
@@ -67,6 +67,8 @@ public class Enemy : Entity
     public EnemyStats? _stats;
 
     bool _deathRoutineStarted;
+    /// <summary>The body's constraints as its template set them (a dummy's pin), restored whenever nothing holds the enemy.</summary>
+    BodyConstraints _restConstraints = BodyConstraints.FreezeRotation;
 
     /// <summary>Height of the alert sign above the collider's top edge.</summary>
     const float SignHeight = 0.5f;
@@ -85,6 +87,7 @@ public class Enemy : Entity
     protected override void OnStart()
     {
         base.OnStart();
+        if (rb != null) _restConstraints = rb.Constraints;
         PlaceGroundCheck();
         attackTimer = attackCooldown;
         int level = enemyStats?.level ?? 1;
@@ -119,16 +122,10 @@ public class Enemy : Entity
 
     public virtual void AssignLastAnimBoolName(string name) => lastAnimBoolName = name;
 
-    /// <summary>The reward of death: marked dead, experience and kill sound for the player, the two kill events.</summary>
+    /// <summary>The reward of death: experience for the player and the two kill events (the kill sound comes with the stats' death).</summary>
     public virtual void Die()
     {
-        if (stats != null) stats.isDeath = true;
-        var player = ScenePlayer;
-        if (player != null)
-        {
-            player.UpExp(exp);
-            player.PlayKillEnemySoundClip();
-        }
+        ScenePlayer?.UpExp(exp);
         if (_tag == EnemyTag.NONE && _tagName == EnemyTagName.NONE) return;
         RaiseKillEvents();
     }
@@ -170,10 +167,12 @@ public class Enemy : Entity
     /// <summary>Shows or hides the alert sign (nothing without one).</summary>
     public void ShowPetrolSign(bool show) => petrolSign?.SetActive(show);
 
+    /// <summary>Everyone stands still while the player is dead, and a dying enemy is held where it died.</summary>
     void FreezeWhilePlayerDead()
     {
         if (rb == null) return;
-        var wanted = IsPlayerAlive ? BodyConstraints.FreezeRotation : BodyConstraints.FreezeAll;
+        bool held = !IsPlayerAlive || (enemyStats?.isDeath ?? false);
+        var wanted = held ? BodyConstraints.FreezeAll : _restConstraints;
         // Writing the same constraints again would change nothing; only a change is applied.
         if (rb.Constraints != wanted) rb.Constraints = wanted;
     }

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.Actions;
+using Game.CombatStats;
 
 namespace Game.Enemies;
 
@@ -198,8 +199,6 @@ public abstract class WalkerAttackBehavior<T> : WalkerBehavior<T> where T : Enem
 /// <summary>Pushed away from the player and up; when the clip ends the chase resumes.</summary>
 public abstract class WalkerHurtBehavior<T> : WalkerBehavior<T> where T : Enemy, IWalkingEnemy
 {
-    public static readonly Vector2 Push = new(5f, 7f);
-
     public int dir;
 
     public override void OnStateEnter(Animator animator, StateInfo stateInfo, int layerIndex)
@@ -216,7 +215,12 @@ public abstract class WalkerHurtBehavior<T> : WalkerBehavior<T> where T : Enemy,
     /// <summary>+1 when the player is left of the enemy, −1 when right of it, else unchanged.</summary>
     int AwayFrom(float playerX, float x) => playerX < x ? 1 : playerX > x ? -1 : dir;
 
-    protected virtual void Knock(T e) => e.rb?.AddImpulse(new Vector2(Push.X * dir, Push.Y));
+    // The push is tuned with the melee knock-back so a struck enemy stays within reach.
+    protected virtual void Knock(T e)
+    {
+        var push = HitFeel.Current.hurtPush;
+        e.rb?.AddImpulse(new Vector2(push.x * dir, push.y));
+    }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
     {

@@ -26,8 +26,18 @@ public partial class Player
     // The frame in which this character last asked for a state itself (jump, dash, hurt ...).
     long _playFrame = -1;
 
+    // Game time of a jump press kept for the landing, and of the last frame stood on the ground.
+    double _jumpBufferedAt = double.NegativeInfinity;
+    double _stoodAt = double.NegativeInfinity;
+
     /// <summary>The skill a held attack must pass before it counts.</summary>
     protected virtual Skill? NormalAttackSkill => null;
+
+    /// <summary>The combo's last melee swing, whose hit launches and stops time for a moment; none for a ranged finisher.</summary>
+    protected virtual string FinisherState => "";
+
+    /// <summary>True while the finishing swing plays.</summary>
+    public bool InFinisher => FinisherState.Length > 0 && anim != null && anim.GetCurrentStateInfo().IsName(FinisherState);
 
     /// <summary>True while a dash runs: the per-frame fall check leaves a dash alone.</summary>
     protected virtual bool Dashing => false;
@@ -76,6 +86,8 @@ public partial class Player
         if (dead) Die();
         bool grounded = IsGroundedCheck();
         if (grounded && isIdle) countJump = 0;
+        // Standing: on the ground and not rising from a jump (its first frames still touch the ground).
+        if (grounded && anim != null && !anim.GetCurrentStateInfo().IsName("jump")) _stoodAt = Clock.Time;
         if (BehaviourKit.Vy(this) < -0.5f && !grounded && !Dashing && !dead && _playFrame != Clock.FrameCount) anim?.Play("fall");
         if (dead) Die();
     }
@@ -97,6 +109,27 @@ public partial class Player
     }
 
     public void Jump() => PlayState("jump");
+
+    /// <summary>Keeps a refused jump press for the landing.</summary>
+    public void BufferJump() => _jumpBufferedAt = Clock.Time;
+
+    /// <summary>
+    /// A jump kept from shortly before landing, taken once the player stands again: a jump from the
+    /// ground. The standing states ask for it last in their frame, so it wins over walking or idling.
+    /// </summary>
+    public bool TakeBufferedJump()
+    {
+        float window = CharacterTuning.Current.jumpBufferSeconds;
+        if (window <= 0f || Clock.Time - _jumpBufferedAt > window + 1e-6) return false;
+        if (!StoodOnGroundWithin(float.Epsilon)) return false;
+        _jumpBufferedAt = double.NegativeInfinity;
+        countJump = 0;
+        return true;
+    }
+
+    /// <summary>True when the player stood on the ground (not rising from a jump) within the last <paramref name="seconds"/>.</summary>
+    public bool StoodOnGroundWithin(float seconds) =>
+        seconds > 0f && Clock.Time - _stoodAt <= seconds + 1e-6;
 
     /// <summary>Talks to the NPC in range; the dialogue comes with the NPCs.</summary>
     public void Interact()

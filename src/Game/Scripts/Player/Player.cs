@@ -158,7 +158,7 @@ public partial class Player : Entity, IKillSoundPlayer
 
     protected override void OnDisabled()
     {
-        // The save manager writes the profile here once it exists.
+        SaveManager.instance?.SaveToJson();
         playerStates.Clear();
         controls?.Disable();
     }

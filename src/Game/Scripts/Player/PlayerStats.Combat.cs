@@ -43,11 +43,10 @@ public partial class PlayerStats
             if (r < chance.GetValue() - resist) elemental?.ElementalEffect(this, element, duration);
         }
         int r2 = Roll(ChanceRollRange);
-        if (r2 < (thunderChance?.GetValue() ?? 0) - resist && shockFX != null && elemental != null && !elemental.HasShockVisual)
-        {
-            StatusVisuals.StartShock(target, shockFX);
+        // The mark is what keeps a second shock away for its time: a template that makes none turns shocks off.
+        if (r2 < (thunderChance?.GetValue() ?? 0) - resist && shockFX != null && elemental != null && !elemental.HasShockVisual
+            && StatusVisuals.StartShock(target, shockFX) != null)
             ShockDamage(target.Transform, intelligence?.GetValue() ?? 0);
-        }
     }
 
     /// <summary>The chance stat of an element's status and how long that status lasts; none for None.</summary>
@@ -134,8 +133,20 @@ public partial class PlayerStats
                 player?.Die();
                 isDeath = true;
             }
+            else StartInvulnerability();
         }
         beCrited = false;
+    }
+
+    /// <summary>
+    /// A short blink after a hit lands, so an enemy in contact cannot take a bar of health in a few
+    /// swings; the shared immune window carries it (a window already running is left alone).
+    /// </summary>
+    void StartInvulnerability()
+    {
+        float seconds = HitFeel.Current.invulnerabilitySeconds;
+        if (seconds <= 0f || player == null || player.isRevive) return;
+        player.StartRoutine(player.ImmuneTimeFor(seconds));
     }
 
     /// <summary>Heals up to HP and shows the amount really gained; a cooldown icon counts down 1 s when given.</summary>

@@ -18,9 +18,9 @@ public sealed class SkillTuning
     public Dictionary<string, SkillTiming> skills = new();
     public ArrowTuning arrow = new();
     /// <summary>Seconds the dragon-water cast state waits after its clip.</summary>
-    public float dragonWaterTimeDelay;
+    [Range(0, 60)] public float dragonWaterTimeDelay;
     /// <summary>Seconds the water-tornado cast state waits after its clip.</summary>
-    public float tornadoTimeDelay;
+    [Range(0, 60)] public float tornadoTimeDelay;
 
     static SkillTuning? _cached;
     static AssetLibrary? _cachedFrom;
@@ -45,20 +45,20 @@ public sealed class SkillTiming
     /// <summary>The asset's nameSkill under "Characters".</summary>
     public string asset = "";
     public CharactersType character;
-    public float soundDelayTime;
-    public float timeStand;
+    [Range(0, 60)] public float soundDelayTime;
+    [Range(0, 60)] public float timeStand;
 }
 
 /// <summary>The ordinary arrow: flight, range and shape.</summary>
 public sealed class ArrowTuning
 {
     /// <summary>Units per second.</summary>
-    public float speed;
+    [Range(0, 200)] public float speed;
     /// <summary>Greatest horizontal travel before it is hidden.</summary>
-    public float maxDis;
+    [Range(0, 200)] public float maxDis;
     /// <summary>Collider length and thickness (a horizontal capsule).</summary>
-    public float length;
-    public float thickness;
+    [Range(0, 10)] public float length;
+    [Range(0, 5)] public float thickness;
     public string color = "#8B5A2B";
     public string tipColor = "#D0D0D8";
 }

@@ -14,14 +14,14 @@ public sealed class HudTuning
 
     public HudPalette palette = new();
     /// <summary>Space between the canvas edge and the panels.</summary>
-    public float margin = 16f;
-    public float panelCornerRadius = 12f;
-    public float panelOutlineWidth = 2f;
-    public float buttonOutlineWidth = 2f;
+    [Range(0, 960)] public float margin = 16f;
+    [Range(0, 960)] public float panelCornerRadius = 12f;
+    [Range(0, 960)] public float panelOutlineWidth = 2f;
+    [Range(0, 960)] public float buttonOutlineWidth = 2f;
     /// <summary>Font sizes of the HUD texts (the pixel font looks best at multiples of 10).</summary>
-    public float smallFont = 10f;
-    public float largeFont = 20f;
-    public float textOutlineWidth = 1f;
+    [Range(1, 200)] public float smallFont = 10f;
+    [Range(1, 200)] public float largeFont = 20f;
+    [Range(0, 960)] public float textOutlineWidth = 1f;
     public HudStatusLayout status = new();
     public HudResourceLayout resources = new();
     public List<HudButtonLayout> buttons = new();
@@ -94,26 +94,26 @@ public sealed class HudPalette
 /// <summary>The top-left panel: level badge, health bar, experience bar.</summary>
 public sealed class HudStatusLayout
 {
-    public float width = 300f;
-    public float height = 76f;
-    public float padding = 10f;
-    public float badgeSize = 56f;
-    public float healthHeight = 24f;
-    public float expHeight = 14f;
-    public float barGap = 8f;
-    public float barCornerRadius = 6f;
+    [Range(0, 960)] public float width = 300f;
+    [Range(0, 960)] public float height = 76f;
+    [Range(0, 960)] public float padding = 10f;
+    [Range(0, 960)] public float badgeSize = 56f;
+    [Range(0, 960)] public float healthHeight = 24f;
+    [Range(0, 960)] public float expHeight = 14f;
+    [Range(0, 960)] public float barGap = 8f;
+    [Range(0, 960)] public float barCornerRadius = 6f;
 }
 
 /// <summary>The top-right panel: coins and the two potion counters.</summary>
 public sealed class HudResourceLayout
 {
-    public float height = 44f;
-    public float padding = 10f;
-    public float iconSize = 24f;
-    public float iconGap = 6f;
-    public float coinTextWidth = 80f;
-    public float potionTextWidth = 30f;
-    public float cellGap = 10f;
+    [Range(0, 960)] public float height = 44f;
+    [Range(0, 960)] public float padding = 10f;
+    [Range(0, 960)] public float iconSize = 24f;
+    [Range(0, 960)] public float iconGap = 6f;
+    [Range(0, 960)] public float coinTextWidth = 80f;
+    [Range(0, 960)] public float potionTextWidth = 30f;
+    [Range(0, 960)] public float cellGap = 10f;
 }
 
 /// <summary>One on-screen button: its centre measured from a canvas corner, and its diameter.</summary>
@@ -122,9 +122,9 @@ public sealed class HudButtonLayout
     public string name = "";
     /// <summary>"BottomLeft" or "BottomRight" (the corner x and y are measured from).</summary>
     public string corner = "BottomRight";
-    public float x;
-    public float y;
-    public float size = 80f;
+    [Range(-960, 960)] public float x;
+    [Range(-960, 960)] public float y;
+    [Range(0, 960)] public float size = 80f;
     /// <summary>Control path it stands for ("&lt;Keyboard&gt;/d"); empty for the skill slots.</summary>
     public string control = "";
     public string icon = "";
@@ -134,25 +134,25 @@ public sealed class HudButtonLayout
 public sealed class HudFloatingText
 {
     /// <summary>Canvas pixels per font-size unit the game asks for (size 10 → 20 px).</summary>
-    public float pixelsPerSize = 2f;
+    [Range(0.01, 100)] public float pixelsPerSize = 2f;
     /// <summary>Metres per second it rises while shown.</summary>
-    public float riseSpeed = 1.2f;
+    [Range(0, 100)] public float riseSpeed = 1.2f;
     /// <summary>The last seconds of its life over which it fades out.</summary>
-    public float fadeOutSeconds = 0.3f;
-    public float outlineWidth = 2f;
+    [Range(0, 60)] public float fadeOutSeconds = 0.3f;
+    [Range(0, 960)] public float outlineWidth = 2f;
     /// <summary>Size of the text box, canvas pixels (the text is centred in it and not clipped).</summary>
-    public float boxWidth = 200f;
-    public float boxHeight = 40f;
+    [Range(0, 960)] public float boxWidth = 200f;
+    [Range(0, 960)] public float boxHeight = 40f;
 }
 
 /// <summary>The small bar over an actor.</summary>
 public sealed class HudWorldBar
 {
-    public float width = 56f;
-    public float height = 7f;
-    public float cornerRadius = 3f;
+    [Range(0, 960)] public float width = 56f;
+    [Range(0, 960)] public float height = 7f;
+    [Range(0, 960)] public float cornerRadius = 3f;
     /// <summary>Metres above the actor's position.</summary>
-    public float heightAbove = 1.6f;
+    [Range(-20, 20)] public float heightAbove = 1.6f;
     public string fill = "#e5484d";
     public string back = "#0c0f18d0";
 }
@@ -161,15 +161,15 @@ public sealed class HudWorldBar
 public sealed class HudCamera
 {
     /// <summary>Metres shown from the bottom to the top of the view.</summary>
-    public float viewHeight = 10f;
+    [Range(1, 200)] public float viewHeight = 10f;
     /// <summary>Seconds to close most of the gap, per axis.</summary>
-    public float smoothTimeX = 0.18f;
-    public float smoothTimeY = 0.3f;
+    [Range(0, 10)] public float smoothTimeX = 0.18f;
+    [Range(0, 10)] public float smoothTimeY = 0.3f;
     /// <summary>The view sits this far above the player.</summary>
-    public float offsetY = 1.5f;
+    [Range(-50, 50)] public float offsetY = 1.5f;
     /// <summary>Metres the view leads in the facing direction.</summary>
-    public float lookAhead = 1.2f;
-    public float lookAheadSmoothTime = 0.5f;
+    [Range(-50, 50)] public float lookAhead = 1.2f;
+    [Range(0, 10)] public float lookAheadSmoothTime = 0.5f;
     /// <summary>Multiplies every impulse the camera receives.</summary>
-    public float impulseGain = 1f;
+    [Range(0, 100)] public float impulseGain = 1f;
 }

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using RangeAttribute = Engine.Assets.RangeAttribute;
 using Game.CombatStats;
 using Game.Enemies;
 
@@ -54,22 +55,22 @@ public sealed class BossTuning
         /// <summary>Multiplies the rig's colours (the hell palette).</summary>
         public string tint = "#ffffff";
         public EnemyTag tag = EnemyTag.BOSS;
-        public float capsuleWidth = 1.5f;
-        public float capsuleHeight = 3.5f;
-        public float mass = 6f;
-        public float gravityScale = 3f;
-        public float moveSpeed = 1.8f;
-        public float idleTime = 1.2f;
+        [Range(0.1, 20)] public float capsuleWidth = 1.5f;
+        [Range(0.1, 20)] public float capsuleHeight = 3.5f;
+        [Range(0.01, 1000)] public float mass = 6f;
+        [Range(0, 20)] public float gravityScale = 3f;
+        [Range(0, 50)] public float moveSpeed = 1.8f;
+        [Range(0, 60)] public float idleTime = 1.2f;
         public float attackCheckX, attackCheckY, attackCheckRadius = 1.2f;
         public float wallCheckX, wallCheckY, wallCheckDistance = 0.2f;
         public float groundCheckRadius = 0.2f;
-        public float attackCooldown = 2f;
+        [Range(0, 60)] public float attackCooldown = 2f;
         /// <summary>Seconds between skills.</summary>
-        public float durationCastSkill = 10f;
+        [Range(0.1, 600)] public float durationCastSkill = 10f;
         /// <summary>Closer than this the boss waits instead of walking in.</summary>
-        public float closeDistance = 3f;
+        [Range(0, 50)] public float closeDistance = 3f;
         public float exp = 300f;
-        public int level = 1;
+        [Range(1, 200)] public int level = 1;
         public Element element;
         public List<EnemyTuning.AttributeEntry> attributes = new();
         public EnemyTuning.SoundNames sounds = new();
@@ -80,31 +81,31 @@ public sealed class BossTuning
 
         // Undead executioner: the homing summons and (hell) the bullet spawners.
         public List<float[]> summonPoints = new();
-        public float summonSpeed = 30f;
+        [Range(0, 200)] public float summonSpeed = 30f;
         public List<SpawnerEntry> spawners = new();
         // Death bringer: the rings.
         public List<float> ringOffsets = [0f];
-        public float ringDuration = 1.5f;
-        public float ringArmDelay = 0.6f;
-        public float ringRadius = 1.2f;
+        [Range(0.01, 60)] public float ringDuration = 1.5f;
+        [Range(0, 60)] public float ringArmDelay = 0.6f;
+        [Range(0.01, 20)] public float ringRadius = 1.2f;
         // Cthulu: the meteor shower and (hell) the flying eyes.
         public List<float[]> meteorPoints = new();
         public List<float[]> eyePoints = new();
-        public int eyeLevel = 1;
+        [Range(1, 200)] public int eyeLevel = 1;
         // Mecha stone: the fists and (hell) the shield and its lasers.
         public float[] armPoint1 = [0f, 1f];
         public float[] armPoint2 = [0f, 0.5f];
-        public float armSpeed = 30f;
+        [Range(0, 200)] public float armSpeed = 30f;
         public float[] laserPoint = [0.5f, 1f];
-        public float laserLength = 3f;
-        public float laserMaxScale = 4f;
+        [Range(0.1, 50)] public float laserLength = 3f;
+        [Range(1, 50)] public float laserMaxScale = 4f;
         public float laserBaseDamage;
-        public float shieldAtHealth;
-        public float immuneDuration = 6f;
+        [Range(0, 1)] public float shieldAtHealth;
+        [Range(0, 120)] public float immuneDuration = 6f;
         // Slime boss.
-        public float standByTime = 1.5f;
-        public float dashForce = 20f;
-        public float stunSlowSeconds;
+        [Range(0, 120)] public float standByTime = 1.5f;
+        [Range(0, 1000)] public float dashForce = 20f;
+        [Range(0, 60)] public float stunSlowSeconds;
     }
 
     /// <summary>One bullet spawner of the hell executioner: where it sits, its type and its bullets.</summary>
@@ -115,16 +116,16 @@ public sealed class BossTuning
         public string type = "Straight";
         /// <summary>Facing, degrees (0 fires forward).</summary>
         public float rotation;
-        public float firingRate = 1f;
+        [Range(0.01, 60)] public float firingRate = 1f;
         public float speed = 1f;
-        public float bulletLife = 1f;
+        [Range(0.01, 60)] public float bulletLife = 1f;
     }
 
     /// <summary>The boss's chest: its coin range and its possible items.</summary>
     public sealed class ChestEntry
     {
-        public int minCoin = 100;
-        public int maxCoin = 200;
+        [Range(0, 1000000)] public int minCoin = 100;
+        [Range(0, 1000000)] public int maxCoin = 200;
         public List<Game.Items.ChestItemChance> items = new();
     }
 

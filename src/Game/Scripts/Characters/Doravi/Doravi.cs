@@ -23,6 +23,7 @@ public class Doravi : Player, ICharacterStates
     public SceneObject? smokeFxDash;
 
     protected override Skill? NormalAttackSkill => SkillManager.instance?.normal_Attack_Skill;
+    protected override string FinisherState => "attack3";
     protected override bool Dashing => isDashing;
 
     protected override void OnCreate()

@@ -22,6 +22,7 @@ public class Warrior : Player, ICharacterStates
     public SceneObject? smokeFxDash;
 
     protected override Skill? NormalAttackSkill => SkillManager.instance?.normal_Attack_Skill;
+    protected override string FinisherState => "Attack3";
     protected override bool Dashing => isDashing;
 
     protected override void OnCreate()

@@ -41,6 +41,8 @@ public partial class EntityFX : Engine.Core.Component, IEntityEffects
     /// <summary>+1 or −1, set by the attacker before <see cref="Knockback"/>.</summary>
     public int knockBackDir;
     public bool IsSlowed;
+    /// <summary>Game time until which a new slow is refused (the grace after one wears off).</summary>
+    public double slowGraceUntil;
     /// <summary>The colour the fills flash toward at rest (taken from the renderer at start).</summary>
     public Rgba originMat = Rgba.White;
     /// <summary>The colour of the hurt flash.</summary>
@@ -128,6 +130,9 @@ public partial class EntityFX : Engine.Core.Component, IEntityEffects
     /// <summary>Pushes the body with a force of <see cref="thrust"/> against the way this object faces.</summary>
     public void Hurtback() => Body?.AddForce(-Transform.Right * thrust);
 
+    /// <summary>Not slowed now, and the grace after the last slow has passed.</summary>
+    public bool CanBeSlowed => !IsSlowed && Clock.Time >= slowGraceUntil;
+
     /// <summary>Walks at a quarter speed for <paramref name="duration"/> seconds, then at the actor's own speed.</summary>
     public void BeSlowed(float duration) => StartRoutine(SlowFor(duration));
 
@@ -138,6 +143,7 @@ public partial class EntityFX : Engine.Core.Component, IEntityEffects
         yield return Wait.Seconds(duration);
         if (entity != null) entity.moveSpeed = entity.defaultSpeed;
         IsSlowed = false;
+        slowGraceUntil = Clock.Time + HitFeel.Current.slowGraceSeconds;
     }
 
     /// <summary>The hurt flash: the figure flashes for 0.2 s.</summary>

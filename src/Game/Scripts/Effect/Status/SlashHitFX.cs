@@ -7,8 +7,8 @@ namespace Game.Effects.Status;
 
 /// <summary>
 /// The slash spark of a hit: a bright streak across the body in the hit's element colour, one of
-/// two directions picked at its first start. It hides itself 0.3 s after that first start; the
-/// start runs once per object, so an object shown again later hides on its next frame.
+/// two directions picked each time it is shown. It hides itself 0.3 s after it was shown; a pooled
+/// spark shown again starts its direction and count-down afresh.
 /// </summary>
 public class SlashHitFX : FxVisual
 {
@@ -21,8 +21,9 @@ public class SlashHitFX : FxVisual
     /// <summary>The element tint (white for none).</summary>
     public Rgba color = Rgba.White;
 
-    protected override void OnStart()
+    protected override void OnEnabled()
     {
+        base.OnEnabled();
         index = Random.Range(1, 3);
         animator ??= Get<Animator>();
         if (animator?.Controller != null) animator.SetBool(Flags[index - 1], true);

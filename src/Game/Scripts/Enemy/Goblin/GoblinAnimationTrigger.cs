@@ -22,10 +22,12 @@ public sealed class GoblinAnimationTrigger : Component
         EnemyKit.PlaySound(e, EnemyBehaviourSettings.Of(e)?.attackSound);
     }
 
+    // An immune player is not slowed either (its blink after a hit), and a slow that just wore off
+    // leaves a grace, so a goblin in contact cannot chain slows into a lock.
     static void SlowPlayer(PlayerStats player)
     {
         var fx = EntityFX.Of(player.Owner);
-        if (fx != null && !fx.IsSlowed) fx.BeSlowed(SlowSeconds);
+        if (fx != null && !player.immune && fx.CanBeSlowed) fx.BeSlowed(SlowSeconds);
     }
 
     public void OpenCounterAttack() => SetCounter(true);

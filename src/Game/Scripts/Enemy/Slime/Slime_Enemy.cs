@@ -18,6 +18,8 @@ public class Slime_Enemy : Enemy, IWalkingEnemy
     public System.Numerics.Vector2 maxCreationVelocity;
     /// <summary>Read by nothing.</summary>
     public bool canSpawnSlime = true;
+    /// <summary>A child's hop out of its parent, kept until its first idle so that state's stop does not swallow it.</summary>
+    public System.Numerics.Vector2? hop;
     /// <summary>Origin of the sight ray.</summary>
     public Transform? playerCheck;
     /// <summary>Set when hurt; read by nothing.</summary>

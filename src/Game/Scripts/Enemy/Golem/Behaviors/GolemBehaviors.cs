@@ -110,7 +110,7 @@ public sealed class GolemMoveBehavior : GolemBehavior
 
 public sealed class GolemPetrolBehavior : GolemBehavior
 {
-    /// <summary>The golem aims this far up and right of the point it flies to.</summary>
+    /// <summary>The golem aims this far up and right of the player it flies at.</summary>
     public static readonly Vector2 AimOffset = new(0.5f, 0.5f);
     public const float HomeTolerance = 0.1f;
     public const float ChaseSpeedFactor = 2f;
@@ -123,6 +123,8 @@ public sealed class GolemPetrolBehavior : GolemBehavior
     {
         if (!Find(animator)) return;
         _moveDir = golem!.facingDir;
+        // Each chase starts afresh: a golem that went home once would otherwise never chase again.
+        returning = false;
         golem.ZeroVelocity();
         player = Enemy.ScenePlayer?.Transform;
         golem.ShowPetrolSign(true);
@@ -153,9 +155,12 @@ public sealed class GolemPetrolBehavior : GolemBehavior
 
         if (goHome && g.defaultPoint != null)
         {
+            // Home itself, not the aim point beside it, and no drift after the player on the way:
+            // otherwise the golem never comes within reach of home and chases forever.
             var home = g.defaultPoint.Transform.Position;
-            MoveTowards(home + AimOffset, g.moveSpeed * Dt);
+            MoveTowards(home, g.moveSpeed * Dt);
             if (Vector2.Distance(g.Transform.Position, home) <= HomeTolerance) animator.Play(States.Idle);
+            return;
         }
 
         if (player != null) _moveDir = EnemyKit.DirTo(g.Transform.Position.X, player.Position.X, _moveDir);

@@ -12,7 +12,13 @@ public sealed class SlimeIdleBehavior : WalkerIdleBehavior<Slime_Enemy>
     public override void OnStateEnter(Animator animator, StateInfo stateInfo, int layerIndex)
     {
         base.OnStateEnter(animator, stateInfo, layerIndex);
-        enemy?.ZeroVelocity();
+        if (enemy == null) return;
+        if (enemy.hop is { } hop && enemy.rb != null)
+        {
+            enemy.hop = null;
+            enemy.rb.Velocity = hop;
+        }
+        else enemy.ZeroVelocity();
     }
 }
 
@@ -93,9 +99,10 @@ public sealed class SlimeDeathBehavior : WalkerDeathBehavior<Slime_Enemy>
             slime.leftPoint ??= parent.leftPoint;
             slime.rightPoint ??= parent.rightPoint;
             slime.defaultPoint ??= parent.defaultPoint;
+            var hop = new System.Numerics.Vector2(world.Random.Range(parent.minCreationVelocity.X, parent.maxCreationVelocity.X), ChildHopSpeed);
+            slime.hop = hop;
             var body = slime.Get<Engine.Physics.PhysicsBody>();
-            if (body != null)
-                body.Velocity = new System.Numerics.Vector2(world.Random.Range(parent.minCreationVelocity.X, parent.maxCreationVelocity.X), ChildHopSpeed);
+            if (body != null) body.Velocity = hop;
             var childStats = slime.Get<EnemyStats>();
             if (childStats == null || parentStats == null) continue;
             SetBase(childStats, StatType.damage, ChildDamageShare * (parentStats.damage?.GetValue() ?? 0));

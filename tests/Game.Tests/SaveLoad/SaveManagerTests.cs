@@ -1,0 +1,127 @@
+using Engine.Diagnostics;
+using Engine.Serialization;
+using Engine.Storage;
+using Game.Players;
+using Game.SaveLoad;
+using Game.Scenes;
+using Game.Tests.Support;
+using Xunit;
+
+namespace Game.Tests.SaveLoad;
+
+[Collection("World")]
+public sealed class SaveManagerTests : IDisposable
+{
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "eb-saves-" + Guid.NewGuid().ToString("N"));
+
+    public SaveManagerTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        Prefs.Attach(null);
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
+
+    KeyValueStore Open() => KeyValueStore.Open(_folder);
+
+    static GameData Stored(KeyValueStore store, int p) => SaveJson.Deserialize<GameData>(store.GetString(SaveKeys.GameData(p)));
+
+    [Fact]
+    public void A_profile_without_a_document_starts_a_new_game_and_stores_it_at_once()
+    {
+        using var store = Open();
+        store.SetInt(SaveKeys.GameNo, 3);
+        var lines = new List<string>();
+        void Listen(LogEntry e) => lines.Add(e.Message);
+        Log.Written += Listen;
+        try
+        {
+            using var host = PlayHost.Scene(GameScenes.EnemyStage, store: store);
+            host.Steps(2);
+            Assert.Contains("Hasn't Key gameNo", lines);
+            var doc = Stored(store, 3);
+            Assert.Equal(1, doc.playerData.level);
+            Assert.Equal(5, doc.playerData.stats.strength);
+            Assert.Equal(1, host.PlayerStats.currentLevel);
+        }
+        finally { Log.Written -= Listen; }
+    }
+
+    [Fact]
+    public void What_a_player_earned_is_there_after_quitting_and_starting_again()
+    {
+        using (var store = Open())
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, CharactersType.ARCHER, store: store))
+        {
+            host.Steps(2);
+            var player = host.Player!;
+            player.EarnCoin(120);
+            player.UpLevel();
+            player.UpExp(12.5f);
+            host.PlayerStats.currentHealth = 37;
+            host.Steps(1);
+        }
+        using (var store = Open())
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, CharactersType.ARCHER, store: store))
+        {
+            host.Steps(2);
+            Assert.Equal(120, host.Player!.currentCurrency);
+            Assert.Equal(2, host.PlayerStats.currentLevel);
+            Assert.Equal(12.5f, host.PlayerStats.currentExp);
+            Assert.Equal(37, host.PlayerStats.currentHealth);
+            Assert.Equal(Game.Players.Player.PointsPerLevel, host.Player.point);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, -5)]
+    public void A_low_stored_level_loads_as_one_and_no_health_loads_as_full(int level, int health)
+    {
+        using var store = Open();
+        var data = new GameData();
+        data.playerData.level = level;
+        data.playerData.currentHealth = health;
+        store.SetString(SaveKeys.GameData(0), SaveJson.Serialize(data));
+        using var host = PlayHost.Scene(GameScenes.EnemyStage, store: store);
+        host.Steps(2);
+        Assert.Equal(1, host.PlayerStats.currentLevel);
+        Assert.Equal(host.PlayerStats.HP!.GetValue(), host.PlayerStats.currentHealth);
+    }
+
+    [Fact]
+    public void With_saving_switched_off_quitting_leaves_the_stored_document_alone()
+    {
+        using var store = Open();
+        var data = new GameData();
+        data.playerData.coin = 5;
+        string text = SaveJson.Serialize(data);
+        store.SetString(SaveKeys.GameData(0), text);
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            SaveManager.instance!.notSave = true;
+            host.Player!.EarnCoin(50);
+        }
+        Assert.Equal(text, store.GetString(SaveKeys.GameData(0)));
+    }
+
+    [Fact]
+    public void An_unreadable_document_is_kept_apart_and_never_overwritten()
+    {
+        using var store = Open();
+        const string broken = "{\"playerData\":{\"coin\":12";
+        store.SetString(SaveKeys.GameData(0), broken);
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            host.Player!.EarnCoin(9);
+        }
+        Assert.Equal(broken, store.GetString(SaveKeys.DamagedGameData(0)));
+        Assert.Equal(9, Stored(store, 0).playerData.coin);
+        // A second damaged document does not replace the first one kept.
+        store.SetString(SaveKeys.GameData(0), "garbage");
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store)) host.Steps(2);
+        Assert.Equal(broken, store.GetString(SaveKeys.DamagedGameData(0)));
+    }
+}

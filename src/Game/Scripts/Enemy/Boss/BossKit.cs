@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Physics;
+using Game.CombatStats;
+using Game.Effects;
 using Game.Players;
 
 namespace Game.Enemies.Boss;
@@ -53,13 +55,19 @@ public static class BossKit
         return true;
     }
 
-    /// <summary>The camera shakes when a heavy boss hit lands.</summary>
+    /// <summary>A heavy boss hit lands: the camera shakes and the game stops for a moment.</summary>
     public static void HeavyHitShake(Component at)
     {
         var world = at.Owner.World;
         if (world == null) return;
-        Camera.Broadcast(world, new Vector2(HeavyShake, HeavyShake * 0.5f), ImpulseShape.Explosion, HeavyShakeSeconds, ~0);
+        Shake(world);
+        var stop = HitFeel.Current.hitStop;
+        HitStop.Start(world, stop.seconds, stop.timeScale);
     }
+
+    /// <summary>The camera shakes (a meteor landing, a slam on the ground).</summary>
+    public static void Shake(World world) =>
+        Camera.Broadcast(world, new Vector2(HeavyShake, HeavyShake * 0.5f), ImpulseShape.Explosion, HeavyShakeSeconds, ~0);
 
     /// <summary>Unit vector from <paramref name="from"/> to <paramref name="to"/>; zero when closer than 0.00001.</summary>
     public static Vector2 Aim(Vector2 from, Vector2 to)

@@ -58,7 +58,7 @@ public sealed class Cthulu_Meteorite : Component, ITriggerHandler
         {
             Transform.Position = new Vector2(p.X, hit.Point.Y + radius);
             _landed = true;
-            BossKit.HeavyHitShake(this);
+            BossKit.Shake(World);
             EnemyKit.PlaySound(this, "explosion");
             return;
         }

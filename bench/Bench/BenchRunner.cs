@@ -9,6 +9,7 @@ public static class BenchRunner
         ["physics"] = PhysicsBench.Run,
         ["startup"] = StartupBench.Run,
         ["enemies"] = EnemyBench.Run,
+        ["bosses"] = BossBench.Run,
     };
 
     public static int Run(string[] args)

@@ -17,7 +17,7 @@ public static class ProjectileReport
             if (boss.IsDestroyed) continue;
             foreach (var o in boss.Pool.All())
             {
-                if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+                if (!Game.Enemies.Boss.Skill.PooledProjectile.IsLive(o)) continue;
                 var p = o.Transform.Position;
                 w.WriteStartObject();
                 w.WriteString("kind", o.Name);

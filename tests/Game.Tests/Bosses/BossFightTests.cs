@@ -1,4 +1,5 @@
 using Game.Enemies.Boss;
+using Game.Enemies.Boss.Skill;
 using Game.Enemies.Cthulu;
 using Game.Enemies.DeathBringer;
 using Game.Enemies.MechaStone;
@@ -96,7 +97,7 @@ public sealed class BossFightTests
         Assert.True(db.Immune);
         Assert.True(f.Host.Until(() => f.Boss.Pool.LiveCount(db.RingOfDeath!) == 1, 120));
         foreach (var ring in f.Boss.Pool.All())
-            if (ring.ActiveSelf) Assert.Equal(f.Player.Transform.Position.X, ring.Transform.Position.X, 1);
+            if (PooledProjectile.IsLive(ring)) Assert.Equal(f.Player.Transform.Position.X, ring.Transform.Position.X, 1);
         // Hits while vanished show nothing and take nothing.
         int health = db.enemyStats!.currentHealth;
         db.enemyStats.TakeDamage(50, Game.CombatStats.Element.None);

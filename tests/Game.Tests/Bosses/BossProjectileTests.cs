@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Enemies.Boss;
+using Game.Enemies.Boss.Skill;
 using Game.Enemies.Cthulu;
 using Game.Enemies.Cthulu.Skill;
 using Game.Enemies.DeathBringer;
@@ -100,7 +101,7 @@ public sealed class BossProjectileTests
         int hit = health - r.Health;
         Assert.Equal(2 * r.Boss.enemyStats!.strength!.GetValue(), hit);
         // Summons, bullets and meteorites end on the player; the others carry on.
-        if (name is "summon" or "bullet" or "meteorite") Assert.False(thrown.ActiveSelf);
+        if (name is "summon" or "bullet" or "meteorite") Assert.False(PooledProjectile.IsLive(thrown));
     }
 
     [Theory]
@@ -113,7 +114,7 @@ public sealed class BossProjectileTests
         var thrown = t.Make(r);
         r.Host.Steps(t.LeaveAt);
         r.Host.Press("a");
-        bool hit = r.Host.Until(() => r.Health < health || !thrown.ActiveSelf && name != "meteorite", t.Frames * 2);
+        bool hit = r.Host.Until(() => r.Health < health || !PooledProjectile.IsLive(thrown) && name != "meteorite", t.Frames * 2);
         r.Host.Release("a");
         Assert.Equal(health, r.Health);
         Assert.True(hit || name == "meteorite", $"the {name} never ended");

@@ -168,10 +168,11 @@ public static class BossArt
         return o;
     }
 
-    /// <summary>A kinematic body with a trigger on the Projectile layer.</summary>
+    /// <summary>A kinematic body with a trigger on the Projectile layer, kept in its boss's pool parked rather than hidden.</summary>
     static SceneObject Projectile(string name, Collider trigger)
     {
         var root = new SceneObject(name) { Layer = GameLayers.Projectile };
+        root.Add<PooledProjectile>();
         root.Add<PhysicsBody>().Kind = BodyKind.Kinematic;
         trigger.IsTrigger = true;
         root.Add(trigger);

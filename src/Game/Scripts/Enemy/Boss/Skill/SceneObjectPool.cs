@@ -6,7 +6,8 @@ namespace Game.Enemies.Boss.Skill;
 /// <summary>
 /// Copies of templates kept and shown again instead of being built anew: a boss fight throws
 /// dozens of bullets and meteors, and a fresh copy for each would be garbage every second. A copy is
-/// free while it is hidden; "destroying" a pooled projectile hides it. Each boss owns one pool.
+/// free while it is parked (<see cref="PooledProjectile"/>) or, for objects without one, hidden;
+/// "destroying" a pooled projectile puts it back. Each boss owns one pool.
 /// </summary>
 public sealed class SceneObjectPool(World world)
 {
@@ -20,32 +21,49 @@ public sealed class SceneObjectPool(World world)
             list = new List<SceneObject>();
             _copies[template] = list;
         }
-        SceneObject? copy = null;
         for (int i = 0; i < list.Count; i++)
         {
             var o = list[i];
             if (o.IsDestroyed) { list.RemoveAt(i--); continue; }
-            if (!o.ActiveSelf) { copy = o; break; }
+            var parked = o.Get<PooledProjectile>();
+            if (parked != null)
+            {
+                if (!parked.Parked || !o.ActiveSelf) continue;
+                parked.Unpark(at);
+                return o;
+            }
+            if (!o.ActiveSelf)
+            {
+                o.Transform.Position = at;
+                o.Transform.LocalRotation = 0f;
+                o.SetActive(true);
+                return o;
+            }
         }
-        if (copy == null)
-        {
-            copy = world.Instantiate(template, at);
-            copy.SetActive(false);
-            list.Add(copy);
-        }
-        copy.Transform.Position = at;
+        var copy = world.Instantiate(template, at);
         copy.Transform.LocalRotation = 0f;
-        copy.SetActive(true);
+        list.Add(copy);
+        copy.Get<PooledProjectile>()?.Unpark(at);
         return copy;
     }
 
-    /// <summary>Shown copies of <paramref name="template"/> now.</summary>
+    /// <summary>Copies of <paramref name="template"/> out in the world now.</summary>
     public int LiveCount(SceneObject template)
     {
         if (!_copies.TryGetValue(template, out var list)) return 0;
         int n = 0;
         for (int i = 0; i < list.Count; i++)
-            if (!list[i].IsDestroyed && list[i].ActiveSelf) n++;
+            if (PooledProjectile.IsLive(list[i])) n++;
+        return n;
+    }
+
+    /// <summary>Every copy out in the world now.</summary>
+    public int LiveCount()
+    {
+        int n = 0;
+        foreach (var list in _copies.Values)
+            for (int i = 0; i < list.Count; i++)
+                if (PooledProjectile.IsLive(list[i])) n++;
         return n;
     }
 

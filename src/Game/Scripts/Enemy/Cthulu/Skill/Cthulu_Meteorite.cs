@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Enemies.Boss;
+using Game.Enemies.Boss.Skill;
 
 namespace Game.Enemies.Cthulu.Skill;
 
@@ -10,7 +11,7 @@ namespace Game.Enemies.Cthulu.Skill;
 /// ground, where it stays dangerous. Touching the player deals the cthulu's hit and ends it; once
 /// its cthulu has stopped casting it goes 5 seconds later. Pooled.
 /// </summary>
-public sealed class Cthulu_Meteorite : Component, ITriggerHandler
+public sealed class Cthulu_Meteorite : Component, ITriggerHandler, IReusable
 {
     public Enemy_Cthulu? enemy;
     /// <summary>Share of the world's gravity it falls with (drawn by the shower).</summary>
@@ -27,7 +28,13 @@ public sealed class Cthulu_Meteorite : Component, ITriggerHandler
 
     public bool Landed => _landed;
 
-    protected override void OnEnabled()
+    PooledProjectile? _pooled;
+    bool Parked => (_pooled ??= Get<PooledProjectile>()) is { Parked: true };
+
+    protected override void OnEnabled() => Rearm();
+
+    /// <summary>Starts afresh: each time it is shown or taken out of its pool again.</summary>
+    public void Rearm()
     {
         _vy = 0f;
         _goAt = double.PositiveInfinity;
@@ -36,6 +43,7 @@ public sealed class Cthulu_Meteorite : Component, ITriggerHandler
 
     protected override void OnFixedStep()
     {
+        if (Parked) return;
         double now = Clock.Time;
         if (enemy == null || !enemy.isCastSkill)
         {
@@ -44,7 +52,7 @@ public sealed class Cthulu_Meteorite : Component, ITriggerHandler
         }
         if (now >= _goAt)
         {
-            Owner.SetActive(false);
+            PooledProjectile.Release(Owner);
             return;
         }
         if (_landed) return;
@@ -67,7 +75,7 @@ public sealed class Cthulu_Meteorite : Component, ITriggerHandler
 
     public void OnTriggerBegin(Collider other)
     {
-        if (!Owner.ActiveSelf) return;
-        if (BossKit.HitOnTouch(enemy, other)) Owner.SetActive(false);
+        if (Parked || !Owner.ActiveSelf) return;
+        if (BossKit.HitOnTouch(enemy, other)) PooledProjectile.Release(Owner);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Enemies.Boss;
+using Game.Enemies.Boss.Skill;
 
 namespace Game.Enemies.MechaStone.Skill;
 
@@ -10,7 +11,7 @@ namespace Game.Enemies.MechaStone.Skill;
 /// delay it flies along the last aim. Every touch of the player deals the boss's hit (it flies on);
 /// it is gone 5 seconds after it was launched whatever happens. Pooled.
 /// </summary>
-public sealed class MechaStoneArmSkill : Component, ITriggerHandler
+public sealed class MechaStoneArmSkill : Component, ITriggerHandler, IReusable
 {
     public Enemy? enemy;
     public Transform? playerTrans;
@@ -33,7 +34,13 @@ public sealed class MechaStoneArmSkill : Component, ITriggerHandler
 
     public bool Aiming => _timer >= 0f;
 
-    protected override void OnEnabled()
+    PooledProjectile? _pooled;
+    bool Parked => (_pooled ??= Get<PooledProjectile>()) is { Parked: true };
+
+    protected override void OnEnabled() => Rearm();
+
+    /// <summary>Starts afresh: each time it is shown or taken out of its pool again.</summary>
+    public void Rearm()
     {
         playerTrans = Enemy.ScenePlayer?.Transform;
         _timer = _duration;
@@ -42,11 +49,12 @@ public sealed class MechaStoneArmSkill : Component, ITriggerHandler
 
     protected override void OnUpdate()
     {
+        if (Parked) return;
         float dt = Clock.DeltaTime;
         _age += dt;
         if (_age >= LifeSeconds)
         {
-            Owner.SetActive(false);
+            PooledProjectile.Release(Owner);
             return;
         }
         _timer -= dt;
@@ -63,6 +71,6 @@ public sealed class MechaStoneArmSkill : Component, ITriggerHandler
 
     public void OnTriggerBegin(Collider other)
     {
-        if (Owner.ActiveSelf && BossKit.HitOnTouch(enemy, other)) BossKit.HeavyHitShake(this);
+        if (!Parked && Owner.ActiveSelf && BossKit.HitOnTouch(enemy, other)) BossKit.HeavyHitShake(this);
     }
 }

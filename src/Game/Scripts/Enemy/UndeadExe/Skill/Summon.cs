@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Boot;
 using Game.Enemies.Boss;
+using Game.Enemies.Boss.Skill;
 
 namespace Game.Enemies.UndeadExe.Skill;
 
@@ -12,7 +13,7 @@ namespace Game.Enemies.UndeadExe.Skill;
 /// player deals the executioner's hit; the player or the ground ends it. Pooled: it re-arms each
 /// time it is shown.
 /// </summary>
-public sealed class Summon : Component, ITriggerHandler
+public sealed class Summon : Component, ITriggerHandler, IReusable
 {
     public Enemy_UndeadExe? enemy;
     public float arrowSpeed = 30f;
@@ -35,7 +36,13 @@ public sealed class Summon : Component, ITriggerHandler
     /// <summary>True while it hangs and aims.</summary>
     public bool Aiming => _timer >= 0f || _timerEx >= 0f;
 
-    protected override void OnEnabled()
+    PooledProjectile? _pooled;
+    bool Parked => (_pooled ??= Get<PooledProjectile>()) is { Parked: true };
+
+    protected override void OnEnabled() => Rearm();
+
+    /// <summary>Starts afresh: each time it is shown or taken out of its pool again.</summary>
+    public void Rearm()
     {
         _timer = _duration;
         _life = 0f;
@@ -44,6 +51,7 @@ public sealed class Summon : Component, ITriggerHandler
 
     protected override void OnUpdate()
     {
+        if (Parked) return;
         float dt = Clock.DeltaTime;
         _timer -= dt;
         if (_timer < 0f) _timerEx -= dt;
@@ -57,12 +65,12 @@ public sealed class Summon : Component, ITriggerHandler
         }
         else Transform.Position += direction * arrowSpeed * dt;
         _life += dt;
-        if (_life > MaxLifeSeconds) Owner.SetActive(false);
+        if (_life > MaxLifeSeconds) PooledProjectile.Release(Owner);
     }
 
     public void OnTriggerBegin(Collider other)
     {
-        if (!Owner.ActiveSelf) return;
-        if (BossKit.HitOnTouch(enemy, other) || other.Layer == GameLayers.Ground) Owner.SetActive(false);
+        if (Parked || !Owner.ActiveSelf) return;
+        if (BossKit.HitOnTouch(enemy, other) || other.Layer == GameLayers.Ground) PooledProjectile.Release(Owner);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Boot;
 using Game.Enemies.Boss;
+using Game.Enemies.Boss.Skill;
 
 namespace Game.Enemies.UndeadExe.Skill;
 
@@ -11,7 +12,7 @@ namespace Game.Enemies.UndeadExe.Skill;
 /// with, <see cref="speed"/> units a second, for <see cref="bulletLife"/> seconds. Touching the
 /// player deals the executioner's hit; the player or the ground ends it. Pooled.
 /// </summary>
-public sealed class SummonHell : Component, ITriggerHandler
+public sealed class SummonHell : Component, ITriggerHandler, IReusable
 {
     public Enemy_UndeadExe? enemy;
     public float bulletLife = 1f;
@@ -20,7 +21,13 @@ public sealed class SummonHell : Component, ITriggerHandler
     public Vector2 spawnPoint;
     public float timer;
 
-    protected override void OnEnabled()
+    PooledProjectile? _pooled;
+    bool Parked => (_pooled ??= Get<PooledProjectile>()) is { Parked: true };
+
+    protected override void OnEnabled() => Rearm();
+
+    /// <summary>Starts afresh: each time it is shown or taken out of its pool again.</summary>
+    public void Rearm()
     {
         spawnPoint = Transform.Position;
         timer = 0f;
@@ -28,9 +35,10 @@ public sealed class SummonHell : Component, ITriggerHandler
 
     protected override void OnUpdate()
     {
+        if (Parked) return;
         if (timer > bulletLife)
         {
-            Owner.SetActive(false);
+            PooledProjectile.Release(Owner);
             return;
         }
         timer += Clock.DeltaTime;
@@ -39,7 +47,7 @@ public sealed class SummonHell : Component, ITriggerHandler
 
     public void OnTriggerBegin(Collider other)
     {
-        if (!Owner.ActiveSelf) return;
-        if (BossKit.HitOnTouch(enemy, other) || other.Layer == GameLayers.Ground) Owner.SetActive(false);
+        if (Parked || !Owner.ActiveSelf) return;
+        if (BossKit.HitOnTouch(enemy, other) || other.Layer == GameLayers.Ground) PooledProjectile.Release(Owner);
     }
 }

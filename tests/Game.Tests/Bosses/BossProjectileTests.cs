@@ -100,8 +100,12 @@ public sealed class BossProjectileTests
         Assert.True(r.Host.Until(() => r.Health < health, t.Frames), $"the {name} missed a standing player");
         int hit = health - r.Health;
         Assert.Equal(2 * r.Boss.enemyStats!.strength!.GetValue(), hit);
-        // Summons, bullets and meteorites end on the player; the others carry on.
+        // Summons, bullets and meteorites end on the player; the others carry on, but a player who
+        // stays put is not hit again by the same touch.
         if (name is "summon" or "bullet" or "meteorite") Assert.False(PooledProjectile.IsLive(thrown));
+        int after = r.Health;
+        r.Host.Seconds(2f);
+        Assert.Equal(after, r.Health);
     }
 
     [Theory]

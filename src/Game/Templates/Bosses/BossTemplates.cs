@@ -120,10 +120,11 @@ public static class BossTemplates
             var rig = animated.Add<RigRenderer>();
             rig.RigName = t.rig;
             rig.Offset = new Vector2(0f, -t.capsuleHeight / 2f);
-            rig.Tint = Rgba.Parse(t.tint);
         }
         StatusVisuals.AddEntityFX(animated);
-        animated.Add<BossTelegraph>().warnings = t.telegraphs;
+        var look = animated.Add<BossTelegraph>();
+        look.warnings = t.telegraphs;
+        look.tint = Rgba.Parse(t.tint);
         ElementEffectedUI.CreateRow(root);
 
         builder.Configure(boss, root, animated, t);

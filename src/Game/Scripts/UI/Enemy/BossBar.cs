@@ -19,7 +19,7 @@ public sealed class BossBar : Component
     public Widget? frame;
     public HPBar? bar;
 
-    public const float Width = 400f, Height = 16f;
+    public const float Width = 300f, Height = 14f;
 
     protected override void OnUpdate()
     {
@@ -46,10 +46,10 @@ public sealed class BossBar : Component
         var canvas = obj.Add<UiCanvas>();
         canvas.SortOrder = 5;
         var frame = new Panel("BossBarFrame") { Color = new Rgba(12, 10, 20, 200), CornerRadius = 8f, OutlineColor = new Rgba(150, 40, 60), OutlineWidth = 2f, RaycastTarget = false };
-        frame.Place(Anchor.Top, new Vector2(0f, 118f), new Vector2(Width + 20f, 52f));
+        frame.Place(Anchor.Top, new Vector2(0f, 16f), new Vector2(Width + 20f, 50f));
         canvas.Root.Add(frame);
         var name = new Label("BossName", boss.displayName) { FontSize = 16f, Color = new Rgba(255, 220, 220), OutlineColor = Rgba.Black, OutlineWidth = 2f, Bold = true };
-        name.Place(Anchor.Top, new Vector2(0f, 14f), new Vector2(Width, 20f));
+        name.Place(Anchor.Top, new Vector2(0f, 12f), new Vector2(Width, 18f));
         frame.Add(name);
         var trail = new Image("Trail") { Color = new Rgba(255, 230, 150), FillMethod = FillMethod.Horizontal, FillOrigin = FillOrigin.Left, CornerRadius = 4f, RaycastTarget = false };
         trail.Place(Anchor.Bottom, new Vector2(0f, -10f), new Vector2(Width, Height));

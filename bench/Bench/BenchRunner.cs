@@ -1,29 +1,46 @@
 namespace Bench;
 
-/// <summary>Plain stopwatch benchmarks of headless frames; each prints ratios measured in the same run.</summary>
+/// <summary>
+/// Headless benchmarks; each prints figures and ratios measured in the same run. The first
+/// argument names the bench, the rest go to it (<c>scaling 50 200</c>); with none, all run.
+/// </summary>
 public static class BenchRunner
 {
-    static readonly Dictionary<string, Action> Benches = new()
+    static readonly Dictionary<string, Action<string[]>> Benches = new()
     {
-        ["core"] = CoreLoopBench.Run,
-        ["physics"] = PhysicsBench.Run,
+        ["scaling"] = ScalingBench.Run,
         ["startup"] = StartupBench.Run,
-        ["enemies"] = EnemyBench.Run,
         ["bosses"] = BossBench.Run,
+        ["physics"] = _ => PhysicsBench.Run(),
+        ["core"] = _ => CoreLoopBench.Run(),
+        ["saves"] = SaveBench.Run,
     };
 
     public static int Run(string[] args)
     {
-        var names = args.Length == 0 ? Benches.Keys.ToArray() : args;
-        foreach (var n in names)
+        if (args.Length > 0 && args[0] == EmptyWindow.Command) return EmptyWindow.Run();
+        if (args.Length == 0)
         {
-            if (!Benches.TryGetValue(n, out var bench))
+            foreach (var (name, bench) in Benches)
             {
-                Console.Error.WriteLine($"Unknown bench \"{n}\". Known: {string.Join(", ", Benches.Keys)}");
-                return 2;
+                Console.WriteLine($"== {name}");
+                bench([]);
             }
-            Console.WriteLine($"== {n}");
-            bench();
+            return 0;
+        }
+        if (!Benches.TryGetValue(args[0], out var chosen))
+        {
+            Console.Error.WriteLine($"Unknown bench \"{args[0]}\". Known: {string.Join(", ", Benches.Keys)}");
+            return 2;
+        }
+        try
+        {
+            chosen(args[1..]);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
         return 0;
     }

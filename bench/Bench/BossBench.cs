@@ -25,7 +25,7 @@ public static class BossBench
     const int Warm = 600;
     const int Frames = 1200;
 
-    public static void Run()
+    public static void Run(string[] args)
     {
         Log.ConsoleEnabled = false;
         Case("hell executioner, bullets and summons", 108, KeepExecutionerCasting);

@@ -15,8 +15,8 @@ public static class CoreLoopBench
     sealed class Mover : Component
     {
         float _phase;
-        protected override void OnStart() => StartRoutine(Pulse());
-        protected override void OnUpdate()
+        protected internal override void OnStart() => StartRoutine(Pulse());
+        protected internal override void OnUpdate()
         {
             _phase += Clock.DeltaTime;
             var p = Transform.LocalPosition;

@@ -13,8 +13,7 @@ namespace Bench;
 
 /// <summary>
 /// The sandbox's whole frame (components, physics with callbacks, animation, UI, draw list) with N
-/// extra boxes, against the bare Aether step of the same bodies (the time the same world spent
-/// inside the physics engine's own step during those frames).
+/// extra boxes, against a bare Aether world with the same bodies stepped as many fixed steps.
 /// </summary>
 public static class PhysicsBench
 {
@@ -26,7 +25,7 @@ public static class PhysicsBench
         foreach (int n in new[] { 10, 100, 1_000 })
         {
             double ours = SandboxFrame(n, out double bare);
-            Console.WriteLine($"bodies={n,5}: frame {ours,7:F3} ms ({ours / 16.667:P1} of budget), bare Aether {bare,7:F3} ms per frame's steps, ratio x{ours / bare:F2}");
+            Console.WriteLine($"bodies={n,5}: frame {ours,7:F3} ms ({ours / 16.667:P1} of budget), bare Aether {bare,7:F3} ms per frame, ratio x{ours / bare:F2}");
         }
     }
 
@@ -53,8 +52,15 @@ public static class PhysicsBench
         var list = new DrawList();
         var render = world.GetSystem<RenderSystem>()!;
         var physics = world.GetSystem<PhysicsSystem>()!;
-        for (int i = 0; i < 30; i++) world.Step(GameClock.DefaultFrame);
-        var engineBefore = physics.EngineStepTime;
+        for (int i = 0; i < 3000; i++)
+        {
+            world.Step(GameClock.DefaultFrame);
+            render.Fill(list);
+        }
+        var copy = BareAether.CopyOf(physics);
+        var warm = BareAether.CopyOf(physics);
+        for (int i = 0; i < 3000; i++) warm.Step(world.Clock.FixedDeltaTime);
+        int steps = physics.StepCount;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
@@ -62,7 +68,10 @@ public static class PhysicsBench
             render.Fill(list);
         }
         sw.Stop();
-        bare = (physics.EngineStepTime - engineBefore).TotalMilliseconds / Frames;
+        steps = physics.StepCount - steps;
+        var b = Stopwatch.StartNew();
+        for (int i = 0; i < steps; i++) copy.Step(world.Clock.FixedDeltaTime);
+        bare = b.Elapsed.TotalMilliseconds / Frames;
         return sw.Elapsed.TotalMilliseconds / Frames;
     }
 }

@@ -1,47 +1,81 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 
 namespace Bench;
 
 /// <summary>
-/// Time from process start to the first drawn frame, as the window logs it. Needs a display
-/// (run under xvfb-run on a server); without one it says so and measures nothing.
+/// Process start to the first drawn frame: the game (its default scene) against an empty Raylib-cs
+/// window, both started the same way (<c>dotnet X.dll</c>) and timed from launch until they say
+/// their first frame is on screen. Runs alternate; the medians are compared. Needs a display
+/// (run under xvfb-run on a server).
 /// </summary>
-public static partial class StartupBench
+public static class StartupBench
 {
-    public static void Run()
+    /// <summary>What both processes print once their first frame is drawn.</summary>
+    public const string Marker = "first frame";
+    const int Runs = 7;
+
+    public static void Run(string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.WriteLine("no display: start-up to first frame not measured (run under xvfb-run)");
+            Console.WriteLine("startup: no display, not measured (run under xvfb-run)");
             return;
         }
-        var exe = Path.Combine(AppContext.BaseDirectory, "ElementalBlade.dll");
-        if (!File.Exists(exe))
-        {
-            Console.WriteLine($"the game is not built next to the bench ({exe}); build src/Desktop in Release first");
-            return;
-        }
+        var game = Path.Combine(AppContext.BaseDirectory, "ElementalBlade.dll");
+        var self = Path.Combine(AppContext.BaseDirectory, "Bench.dll");
         var data = Directory.CreateTempSubdirectory("eb-bench-");
-        var runs = new List<long>();
-        for (int i = 0; i < 3; i++)
+        try
         {
-            var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" --frames 2 --data-dir \"{data.FullName}\"")
+            // One of each first, so both find their files in the disk cache.
+            Time(self, EmptyWindow.Command);
+            Time(game, GameArgs(data.FullName));
+            var ours = new List<double>();
+            var empty = new List<double>();
+            for (int i = 0; i < Runs; i++)
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            using var p = Process.Start(psi)!;
-            string output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            var m = FirstFrame().Match(output);
-            if (m.Success) runs.Add(long.Parse(m.Groups[1].Value));
+                if (Time(game, GameArgs(data.FullName)) is { } g) ours.Add(g);
+                if (Time(self, EmptyWindow.Command) is { } e) empty.Add(e);
+            }
+            if (ours.Count == 0 || empty.Count == 0)
+            {
+                Console.WriteLine("startup: a process did not report its first frame");
+                return;
+            }
+            double og = Median(ours), oe = Median(empty);
+            Console.WriteLine($"startup: game {og:F0} ms, empty window {oe:F0} ms, ratio {og / oe:F2}");
         }
-        data.Delete(true);
-        if (runs.Count == 0) Console.WriteLine("the window did not report its first frame");
-        else Console.WriteLine($"first drawn frame after {runs.Min()} ms (best of {runs.Count}), {runs.Max()} ms worst, ratio to a 1 s target x{runs.Min() / 1000.0:F2}");
+        finally
+        {
+            data.Delete(true);
+        }
     }
 
-    [GeneratedRegex(@"first frame after (\d+) ms")]
-    private static partial Regex FirstFrame();
+    static string GameArgs(string data) => $"--frames 2 --data-dir \"{data}\"";
+
+    /// <summary>Milliseconds from launch to the marker on the process's output, or null when it never came.</summary>
+    static double? Time(string dll, string args)
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var watch = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        double? at = null;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        string? line;
+        while ((line = p.StandardOutput.ReadLine()) != null)
+            if (at == null && line.Contains(Marker, StringComparison.Ordinal)) at = watch.Elapsed.TotalMilliseconds;
+        p.WaitForExit();
+        return at;
+    }
+
+    static double Median(List<double> xs)
+    {
+        xs.Sort();
+        int m = xs.Count / 2;
+        return xs.Count % 2 == 1 ? xs[m] : (xs[m - 1] + xs[m]) / 2;
+    }
 }

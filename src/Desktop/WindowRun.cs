@@ -18,11 +18,15 @@ public static class WindowRun
         var window = new WindowOptions
         {
             Frames = options.Frames,
+            FitToMonitor = true,
+            // A scripted run of so many frames is a replay: it neither reads nor changes the player's window.
+            PlacementPath = options.Frames == null ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null,
             ScreenshotPath = options.ScreenshotPath is { } shot ? Path.GetFullPath(shot) : null,
             BeforeFrame = (w, frame) =>
             {
                 frames = frame;
-                Engine.Hosting.ScriptFeed.Apply(w, session.Script, frame);
+                if (session.Autoplayer != null) session.Autoplayer.BeforeFrame(frame);
+                else Engine.Hosting.ScriptFeed.Apply(w, session.Script, frame);
                 TextEntry.Forward(w);
             },
             DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),

@@ -135,8 +135,9 @@ public class WindowSmokeTests
 
         Assert.Equal(WindowHost.ExitOk, exit);
         Assert.Equal(1280, windowWidth);
-        // The pixel font's "i" is narrow: the real measure is well under the fixed headless advance.
-        Assert.InRange(measured, 1f, 0.5f * 4 * 20 * TextMetrics.AdvancePerFontSize);
+        // The window lays text out with the game's pixel font: six cells a letter, less the last gap.
+        Assert.Equal(PixelFont.LineWidth("iiii", 20), measured, 3);
+        Assert.Equal((4 * 6 - 1) * 2f, measured, 3);
         Assert.Null(TextMetrics.Measurer);
         var image = Raylib.LoadImage(path);
         try

@@ -5,7 +5,8 @@ namespace Desktop.Rendering;
 
 // Text: anchored at Position by its alignment and centred on it vertically. Canvas sizes are
 // canvas pixels, world sizes metres. Outlines are the text drawn around itself in eight
-// directions first; bold is a second pass one pixel to the right. Italic is not drawn.
+// directions first, one font cell away (a whole number of pixels, so no stripes); bold is a
+// second pass one pixel to the right. Italic is not drawn.
 public sealed partial class RaylibRenderer
 {
     static readonly Vector2[] OutlineDirections =
@@ -28,7 +29,7 @@ public sealed partial class RaylibRenderer
 
         if (HasOutline(c))
         {
-            float o = MathF.Max(1f, MathF.Round(c.OutlineWidth * _unit));
+            float o = RaylibText.ScaleFor(size);
             var outline = c.Outline.ToRaylib();
             for (int i = 0; i < OutlineDirections.Length; i++)
             {

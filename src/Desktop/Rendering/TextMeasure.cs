@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Desktop.Rendering;
@@ -6,10 +7,10 @@ namespace Desktop.Rendering;
 public static class TextMeasure
 {
     /// <summary>
-    /// Measuring at the canvas size gives canvas pixels: the pixel font and its spacing scale
-    /// linearly, so the drawn width is this times the canvas scale.
+    /// Layout measures in canvas pixels with cells scaling linearly with the size; the drawn width
+    /// is this times the canvas scale, to within the snap to whole pixels per cell.
     /// </summary>
-    public static void Install(RaylibText text) => TextMetrics.Measurer = (s, size) => text.Measure(s, size).X;
+    public static void Install(RaylibText text) => TextMetrics.Measurer = static (s, size) => PixelFont.LineWidth(s, size);
 
     public static void Uninstall() => TextMetrics.Measurer = null;
 }

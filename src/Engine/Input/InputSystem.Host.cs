@@ -17,7 +17,9 @@ public sealed partial class InputSystem
             WarnOnce($"Input: unknown key \"{keyName}\" ignored");
             return;
         }
-        Write(i, down ? 1f : 0f, -1, 0f, false);
+        float value = down ? 1f : 0f;
+        if (_hostReal[i] != value) LogKey(i, down);
+        Write(i, value, -1, 0f, false);
     }
 
     /// <summary>An on-screen control acting as the bound control path ("&lt;Keyboard&gt;/a", "&lt;Gamepad&gt;/buttonSouth"): 1 held, 0 released.</summary>

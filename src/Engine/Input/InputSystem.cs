@@ -127,7 +127,11 @@ public sealed partial class InputSystem : WorldSystem
         if (now == before) return false;
         _values[i] = now;
         bool wasDown = MathF.Abs(before) >= DownThreshold, isDown = MathF.Abs(now) >= DownThreshold;
-        if (!wasDown && isDown) _downFrame[i] = _frame;
+        if (!wasDown && isDown)
+        {
+            _downFrame[i] = _frame;
+            if (!isVirtual) NoteDevice(i);
+        }
         else if (wasDown && !isDown) _upFrame[i] = _frame;
         return true;
     }
@@ -158,6 +162,23 @@ public sealed partial class InputSystem : WorldSystem
         if (_scratch.Length < n) _scratch = new InputAction[Math.Max(n, _scratch.Length * 2)];
         _enabled.CopyTo(_scratch);
         return n;
+    }
+
+    /// <summary>
+    /// The device a person last pressed something on ("Keyboard", "Gamepad", "Mouse",
+    /// "Touchscreen"; "" before any press). On-screen controls press keys virtually and do not count,
+    /// so a screen can show its touch controls while they are in use and hide them otherwise.
+    /// </summary>
+    public string LastDevice { get; private set; } = "";
+
+    void NoteDevice(int control)
+    {
+        var name = Catalogue.NameOf(control);
+        var device = ControlCatalogue.DeviceOf(name);
+        // A pointer counts when it presses, not when it moves.
+        bool pointer = device is "Mouse" or "Touchscreen";
+        if (pointer && !name.EndsWith("Button", StringComparison.OrdinalIgnoreCase) && !name.EndsWith("press", StringComparison.OrdinalIgnoreCase)) return;
+        if (device.Length > 0 && !string.Equals(device, LastDevice, StringComparison.Ordinal)) LastDevice = device;
     }
 
     internal void WarnOnce(string message)

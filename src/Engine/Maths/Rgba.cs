@@ -14,13 +14,15 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     public static Rgba FromFloats(float r, float g, float b, float a = 1f) =>
         new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));
 
-    /// <summary>Parses "#rrggbb" or "#rrggbbaa" (content files write colours this way).</summary>
+    /// <summary>Parses "#rrggbb" or "#rrggbbaa" (content files write colours this way); anything else is a <see cref="FormatException"/>.</summary>
     public static Rgba Parse(string hex)
     {
-        var s = hex.TrimStart('#');
-        if (s.Length != 6 && s.Length != 8) throw new FormatException($"Colour \"{hex}\" is not #rrggbb or #rrggbbaa");
-        byte P(int i) => byte.Parse(s.AsSpan(i, 2), System.Globalization.NumberStyles.HexNumber);
-        return new Rgba(P(0), P(2), P(4), s.Length == 8 ? P(6) : (byte)255);
+        if (hex is not { Length: 7 or 9 } || hex[0] != '#') throw new FormatException($"Colour \"{hex}\" is not #rrggbb or #rrggbbaa");
+        var s = hex.AsSpan(1);
+        for (int i = 0; i < s.Length; i++)
+            if (!char.IsAsciiHexDigit(s[i])) throw new FormatException($"Colour \"{hex}\" is not #rrggbb or #rrggbbaa");
+        byte P(ReadOnlySpan<char> d, int i) => byte.Parse(d.Slice(i, 2), System.Globalization.NumberStyles.AllowHexSpecifier);
+        return new Rgba(P(s, 0), P(s, 2), P(s, 4), s.Length == 8 ? P(s, 6) : (byte)255);
     }
 
     public Rgba WithAlpha(float a) => this with { A = ToByte(a) };

@@ -27,6 +27,8 @@ public abstract class Collider : Component
     internal int BakedLayer = -1;
     internal PhysicsMaterial? AppliedMaterial;
     internal int AppliedMaterialVersion = -1;
+    internal int IndexedLayer = -1;
+    internal int LayerSlot;
 
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool IsTrigger
@@ -39,6 +41,12 @@ public abstract class Collider : Component
             System?.OnTriggerFlagChanged(this);
         }
     }
+
+    /// <summary>
+    /// Solid only from above: bodies pass through it from below and from the sides, and land on it
+    /// coming down (a flat top is assumed). Bodies with <see cref="PhysicsBody.PassThroughOneWay"/> pass either way.
+    /// </summary>
+    public bool OneWay { get; set; }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset
@@ -105,5 +113,7 @@ public abstract class Collider : Component
         BakedLayer = -1;
         AppliedMaterial = null;
         AppliedMaterialVersion = -1;
+        IndexedLayer = -1;
+        LayerSlot = 0;
     }
 }

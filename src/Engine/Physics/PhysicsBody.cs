@@ -48,6 +48,20 @@ public sealed class PhysicsBody : Component
         }
     }
 
+    /// <summary>While set, the body falls (or rises) through one-way colliders (dropping off a platform).</summary>
+    public bool PassThroughOneWay
+    {
+        get => _passThroughOneWay;
+        set
+        {
+            _passThroughOneWay = value;
+            // A body asleep on a platform would never be asked again.
+            if (value && Link != null) Link.Body.Awake = true;
+        }
+    }
+
+    bool _passThroughOneWay;
+
     /// <summary>Metres per second.</summary>
     public Vector2 Velocity
     {

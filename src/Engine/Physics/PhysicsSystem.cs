@@ -40,6 +40,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         Aether = new AWorld(_gravity.ToAether());
         _contacts = new ContactTracker(this);
+        Aether.ContactManager.PreSolve = OnPreSolve;
         _collectCandidate = CollectCandidate;
         for (int i = 0; i < 32; i++) _collisionMatrix[i] = ~0;
     }
@@ -71,6 +72,9 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     long _engineTicks;
 
+    /// <summary>Bytes allocated inside the physics engine's own step so far (on this thread), so the game's own can be told apart. Diagnostics.</summary>
+    public long EngineStepAllocatedBytes { get; private set; }
+
     /// <summary>Bodies brought to their moved objects so far: a sync visits only what moved. Diagnostics.</summary>
     public long BodiesSynced { get; private set; }
 
@@ -80,10 +84,13 @@ public sealed partial class PhysicsSystem : WorldSystem
     public override void OnFixedStep(float dt)
     {
         Flush();
+        _stepSeconds = dt;
         PreStep(dt);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Aether.Step(dt);
         _engineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        EngineStepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         PostStep();
         StepCount++;
         _contacts.Update(StepCount);
@@ -171,6 +178,9 @@ public sealed partial class PhysicsSystem : WorldSystem
             if (link.Removed) { link.Moved = false; continue; }
             if (!includeStatic && (link.Component == null || link.Component.Kind == BodyKind.Static))
             {
+                // Static bodies move at the step, but a new layer counts for queries at once.
+                for (int c = 0; c < link.Colliders.Count; c++)
+                    if (link.Colliders[c].Owner.Layer != link.Colliders[c].BakedLayer) ApplyFilter(link.Colliders[c]);
                 _moved.Add(link);
                 continue;
             }

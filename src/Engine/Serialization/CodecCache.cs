@@ -22,6 +22,7 @@ internal static class CodecCache
         Add(new Int32Codec());
         Add(new Int64Codec());
         Add(new UInt64Codec());
+        Add(new RgbaCodec());
         Add(new IntegerCodec<short>(short.MinValue, short.MaxValue, v => v, v => (short)v));
         Add(new IntegerCodec<ushort>(ushort.MinValue, ushort.MaxValue, v => v, v => (ushort)v));
         Add(new IntegerCodec<byte>(byte.MinValue, byte.MaxValue, v => v, v => (byte)v));

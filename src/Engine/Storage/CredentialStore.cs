@@ -36,6 +36,7 @@ public sealed class CredentialStore
         DataFolder.CreateIfMissing(folder);
         string path = Path.GetFullPath(Path.Combine(folder, fileName));
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        RefuseUnlessOwnRegularFile(path);
         try
         {
             if (File.Exists(path))
@@ -51,6 +52,22 @@ public sealed class CredentialStore
         }
         Log.Info($"Credential store opened: {path}");
         return new CredentialStore(path, values);
+    }
+
+    /// <summary>
+    /// Only a regular file owned by the user is read or changed: a link could point the game's
+    /// chmod and writes at another file and show that file's text as credentials, and a FIFO
+    /// would block the read for ever.
+    /// </summary>
+    static void RefuseUnlessOwnRegularFile(string path)
+    {
+        var info = FileKind.Probe(path);
+        if (info.Kind == FileKindName.Missing) return;
+        if (info.Kind != FileKindName.Regular)
+            throw new StoreException($"Credential file '{path}' is {FileKind.Describe(info.Kind)}; the game only uses a regular file of its own there. Nothing was read or changed; move it away.") { FilePath = path };
+        long me = FileKind.CurrentUserId;
+        if (me >= 0 && info.OwnerId >= 0 && info.OwnerId != me)
+            throw new StoreException($"Credential file '{path}' belongs to another user; the game only uses a file of its own there. Nothing was read or changed.") { FilePath = path };
     }
 
     static Dictionary<string, string> Parse(string path, byte[] bytes)
@@ -113,6 +130,7 @@ public sealed class CredentialStore
 
     void Save()
     {
+        RefuseUnlessOwnRegularFile(FilePath);
         try
         {
             if (_values.Count == 0) File.Delete(FilePath);

@@ -53,10 +53,11 @@ public sealed class KeyValueStore : IDisposable
     {
         DataFolder.CreateIfMissing(folder);
         string path = Path.GetFullPath(Path.Combine(folder, fileName));
-        var db = StoreDatabase.Open(path, lockTimeout ?? DefaultLockTimeout);
+        var db = StoreDatabase.Open(path, lockTimeout ?? DefaultLockTimeout, out bool recovered);
         try
         {
             var store = new KeyValueStore(path, db, Load(db, path));
+            if (recovered) Log.Warning($"Save store {path}: recovered the changes of an earlier run that ended without closing it");
             Log.Info($"Save store opened: {path} ({store.Count} keys)");
             return store;
         }
@@ -77,14 +78,15 @@ public sealed class KeyValueStore : IDisposable
             using var r = cmd.ExecuteReader();
             while (r.Read())
             {
+                if (r.IsDBNull(0)) continue;
                 string key = r.GetString(0);
-                bool isNull = r.IsDBNull(2);
-                switch ((StoredKind)r.GetInt64(1))
-                {
-                    case StoredKind.Int: values[key] = StoredValue.OfInt(isNull ? 0 : (int)r.GetInt64(2)); break;
-                    case StoredKind.Float: values[key] = StoredValue.OfFloat(isNull ? float.NaN : (float)r.GetDouble(2)); break;
-                    case StoredKind.String: values[key] = StoredValue.OfString(isNull ? "" : r.GetString(2)); break;
-                }
+                object raw = r.GetValue(2);
+                long kind = r.IsDBNull(1) ? 0 : r.GetInt64(1);
+                var value = Decode(kind, raw);
+                // A value that does not fit its kind (an integer past the range of a whole number, a
+                // text where a number belongs) reads as absent; the row stays in the file as it is.
+                if (value == null) Log.Warning($"Save store {path}: key \"{key}\" holds a value that is not a valid {Kind(kind)}; it reads as absent");
+                else values[key] = value.Value;
             }
         }
         catch (SqliteException e)
@@ -93,6 +95,38 @@ public sealed class KeyValueStore : IDisposable
         }
         return values;
     }
+
+    static StoredValue? Decode(long kind, object raw) => (StoredKind)kind switch
+    {
+        StoredKind.Int => raw switch
+        {
+            DBNull => StoredValue.OfInt(0),
+            long l when l >= int.MinValue && l <= int.MaxValue => StoredValue.OfInt((int)l),
+            _ => null,
+        },
+        StoredKind.Float => raw switch
+        {
+            DBNull => StoredValue.OfFloat(float.NaN),
+            double d when Math.Abs(d) <= float.MaxValue || !double.IsFinite(d) => StoredValue.OfFloat((float)d),
+            long l => StoredValue.OfFloat(l),
+            _ => null,
+        },
+        StoredKind.String => raw switch
+        {
+            DBNull => StoredValue.OfString(""),
+            string s => StoredValue.OfString(s),
+            _ => null,
+        },
+        _ => null,
+    };
+
+    static string Kind(long kind) => (StoredKind)kind switch
+    {
+        StoredKind.Int => "whole number",
+        StoredKind.Float => "number",
+        StoredKind.String => "text",
+        _ => $"value (kind {kind} is unknown)",
+    };
 
     public int GetInt(string key) => GetInt(key, 0);
     public int GetInt(string key, int defaultValue)
@@ -201,7 +235,8 @@ public sealed class KeyValueStore : IDisposable
         }
         catch (SqliteException e)
         {
-            throw new StoreException($"Save store '{FilePath}' could not be written: {e.Message}", e) { FilePath = FilePath };
+            // Nothing of this flush is in the file; the changes stay buffered for the next one.
+            throw new StoreException($"Save store '{FilePath}' {StoreDatabase.Describe(e).Replace("cannot be opened: ", "could not be written: ")}. Your latest progress is not saved yet.", e) { FilePath = FilePath };
         }
         _pending.Clear();
         _deleteAllPending = false;

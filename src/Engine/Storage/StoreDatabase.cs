@@ -13,10 +13,13 @@ internal static class StoreDatabase
     /// <summary>"EBLD" in the header's application id: marks a file as this game's store.</summary>
     internal const int ApplicationId = 0x45424C44;
 
-    const int SqliteCorrupt = 11, SqliteNotADb = 26, SqliteBusy = 5, SqliteLocked = 6, SqliteCantOpen = 14, SqlitePerm = 3;
+    const int SqliteCorrupt = 11, SqliteNotADb = 26, SqliteBusy = 5, SqliteLocked = 6, SqliteCantOpen = 14, SqlitePerm = 3,
+        SqliteReadOnly = 8, SqliteIoErr = 10, SqliteFull = 13;
 
-    public static SqliteConnection Open(string path, TimeSpan lockTimeout)
+    /// <summary>The connection, and whether a log left by an earlier run held changes that are now part of the store.</summary>
+    public static SqliteConnection Open(string path, TimeSpan lockTimeout, out bool recovered)
     {
+        recovered = StoreCheck.Run(path) == StoreCheck.Outcome.Recovered;
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -65,12 +68,15 @@ internal static class StoreDatabase
         }
     }
 
-    static string Describe(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    internal static string Describe(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
     {
         SqliteNotADb => "is not a database file (damaged or overwritten)",
         SqliteCorrupt => "is damaged (the database is corrupt)",
         SqliteBusy or SqliteLocked => "is locked: another program or another copy of the game holds it open",
         SqliteCantOpen or SqlitePerm => "cannot be opened (check the folder exists and is writable)",
+        SqliteReadOnly => "is read-only: the game could not save your progress (check the file's and its folder's permissions)",
+        SqliteIoErr => "could not be read or written (the disk reported an error, or the file or its folder is read-only)",
+        SqliteFull => "could not be written: the disk is full",
         _ => "cannot be opened: " + e.Message,
     };
 
@@ -80,7 +86,7 @@ internal static class StoreDatabase
         return inner == null ? new StoreException(message) { FilePath = path } : new StoreException(message, inner) { FilePath = path };
     }
 
-    static string Shorten(string s)
+    internal static string Shorten(string s)
     {
         s = s.ReplaceLineEndings("; ");
         return s.Length <= 200 ? s : s[..200] + "...";
@@ -93,14 +99,14 @@ internal static class StoreDatabase
         cmd.ExecuteNonQuery();
     }
 
-    static long Scalar(SqliteConnection db, string sql)
+    internal static long Scalar(SqliteConnection db, string sql)
     {
         using var cmd = db.CreateCommand();
         cmd.CommandText = sql;
         return Convert.ToInt64(cmd.ExecuteScalar());
     }
 
-    static string Text(SqliteConnection db, string sql)
+    internal static string Text(SqliteConnection db, string sql)
     {
         using var cmd = db.CreateCommand();
         cmd.CommandText = sql;

@@ -1,36 +1,11 @@
 using Engine.Input;
-using Game.Players;
 
 namespace Game.Actions;
-
-/// <summary>Receives the player map's four actions (started, performed and canceled of each).</summary>
-public interface IPlayerActions
-{
-    void OnMove(InputAction.CallbackContext context);
-    void OnJump(InputAction.CallbackContext context);
-    void OnAttack(InputAction.CallbackContext context);
-    void OnTalent(InputAction.CallbackContext context);
-}
-
-/// <summary>Receives the interface map's ten actions.</summary>
-public interface IUIActions
-{
-    void OnNavigate(InputAction.CallbackContext context);
-    void OnSubmit(InputAction.CallbackContext context);
-    void OnCancel(InputAction.CallbackContext context);
-    void OnPoint(InputAction.CallbackContext context);
-    void OnClick(InputAction.CallbackContext context);
-    void OnScrollWheel(InputAction.CallbackContext context);
-    void OnMiddleClick(InputAction.CallbackContext context);
-    void OnRightClick(InputAction.CallbackContext context);
-    void OnTrackedDevicePosition(InputAction.CallbackContext context);
-    void OnTrackedDeviceOrientation(InputAction.CallbackContext context);
-}
 
 /// <summary>
 /// Typed access to the player's action set "Move": the maps and actions are found by name once,
 /// the whole set is enabled and disabled together. The player makes a fresh one each time it is
-/// enabled; the characters subscribe to the actions' events.
+/// enabled; the characters subscribe to the actions' own started / performed / canceled events.
 /// </summary>
 public sealed partial class Move : IDisposable
 {
@@ -41,7 +16,6 @@ public sealed partial class Move : IDisposable
     internal readonly InputAction m_Player_Jump;
     internal readonly InputAction m_Player_Attack;
     internal readonly InputAction m_Player_Talent;
-    readonly List<IPlayerActions> m_PlayerActionsCallbackInterfaces = new();
 
     readonly InputActionMap m_UI;
     internal readonly InputAction m_UI_Navigate;
@@ -54,7 +28,6 @@ public sealed partial class Move : IDisposable
     internal readonly InputAction m_UI_RightClick;
     internal readonly InputAction m_UI_TrackedDevicePosition;
     internal readonly InputAction m_UI_TrackedDeviceOrientation;
-    readonly List<IUIActions> m_UIActionsCallbackInterfaces = new();
 
     int m_KeyboardMouseSchemeIndex = -1;
     int m_GamepadSchemeIndex = -1;
@@ -131,34 +104,6 @@ public sealed partial class Move : IDisposable
         public void Enable() => Get().Enable();
         public void Disable() => Get().Disable();
         public bool enabled => Get().Enabled;
-
-        /// <summary>Subscribes the receiver to every action's started, performed and canceled; a receiver is added once.</summary>
-        public void AddCallbacks(IPlayerActions instance)
-        {
-            if (instance == null || m_Wrapper.m_PlayerActionsCallbackInterfaces.Contains(instance)) return;
-            m_Wrapper.m_PlayerActionsCallbackInterfaces.Add(instance);
-            Subscribe(Move, instance.OnMove);
-            Subscribe(Jump, instance.OnJump);
-            Subscribe(Attack, instance.OnAttack);
-            Subscribe(Talent, instance.OnTalent);
-        }
-
-        public void RemoveCallbacks(IPlayerActions instance)
-        {
-            if (!m_Wrapper.m_PlayerActionsCallbackInterfaces.Remove(instance)) return;
-            Unsubscribe(Move, instance.OnMove);
-            Unsubscribe(Jump, instance.OnJump);
-            Unsubscribe(Attack, instance.OnAttack);
-            Unsubscribe(Talent, instance.OnTalent);
-        }
-
-        /// <summary>Replaces every registered receiver with <paramref name="instance"/>.</summary>
-        public void SetCallbacks(IPlayerActions instance)
-        {
-            var list = m_Wrapper.m_PlayerActionsCallbackInterfaces;
-            for (int i = list.Count - 1; i >= 0; i--) RemoveCallbacks(list[i]);
-            AddCallbacks(instance);
-        }
     }
 
     /// <summary>The "UI" map: the ten interface actions (the game reads none of them).</summary>
@@ -181,57 +126,5 @@ public sealed partial class Move : IDisposable
         public void Enable() => Get().Enable();
         public void Disable() => Get().Disable();
         public bool enabled => Get().Enabled;
-
-        public void AddCallbacks(IUIActions instance)
-        {
-            if (instance == null || m_Wrapper.m_UIActionsCallbackInterfaces.Contains(instance)) return;
-            m_Wrapper.m_UIActionsCallbackInterfaces.Add(instance);
-            Subscribe(Navigate, instance.OnNavigate);
-            Subscribe(Submit, instance.OnSubmit);
-            Subscribe(Cancel, instance.OnCancel);
-            Subscribe(Point, instance.OnPoint);
-            Subscribe(Click, instance.OnClick);
-            Subscribe(ScrollWheel, instance.OnScrollWheel);
-            Subscribe(MiddleClick, instance.OnMiddleClick);
-            Subscribe(RightClick, instance.OnRightClick);
-            Subscribe(TrackedDevicePosition, instance.OnTrackedDevicePosition);
-            Subscribe(TrackedDeviceOrientation, instance.OnTrackedDeviceOrientation);
-        }
-
-        public void RemoveCallbacks(IUIActions instance)
-        {
-            if (!m_Wrapper.m_UIActionsCallbackInterfaces.Remove(instance)) return;
-            Unsubscribe(Navigate, instance.OnNavigate);
-            Unsubscribe(Submit, instance.OnSubmit);
-            Unsubscribe(Cancel, instance.OnCancel);
-            Unsubscribe(Point, instance.OnPoint);
-            Unsubscribe(Click, instance.OnClick);
-            Unsubscribe(ScrollWheel, instance.OnScrollWheel);
-            Unsubscribe(MiddleClick, instance.OnMiddleClick);
-            Unsubscribe(RightClick, instance.OnRightClick);
-            Unsubscribe(TrackedDevicePosition, instance.OnTrackedDevicePosition);
-            Unsubscribe(TrackedDeviceOrientation, instance.OnTrackedDeviceOrientation);
-        }
-
-        public void SetCallbacks(IUIActions instance)
-        {
-            var list = m_Wrapper.m_UIActionsCallbackInterfaces;
-            for (int i = list.Count - 1; i >= 0; i--) RemoveCallbacks(list[i]);
-            AddCallbacks(instance);
-        }
-    }
-
-    static void Subscribe(InputAction action, Action<InputAction.CallbackContext> handler)
-    {
-        action.started += handler;
-        action.performed += handler;
-        action.canceled += handler;
-    }
-
-    static void Unsubscribe(InputAction action, Action<InputAction.CallbackContext> handler)
-    {
-        action.started -= handler;
-        action.performed -= handler;
-        action.canceled -= handler;
     }
 }

@@ -31,11 +31,13 @@ public static class ContentCheck
     [
         (PlayerTuning.Path, a => a.Load<PlayerTuning>(PlayerTuning.Path)),
         (CharacterTuning.Path, a => a.Load<CharacterTuning>(CharacterTuning.Path)),
+        (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
         (EnemyTuning.Path, a => a.Load<EnemyTuning>(EnemyTuning.Path)),
         (SkillTuning.Path, a => a.Load<SkillTuning>(SkillTuning.Path)),
         ("Tuning/Effects", a => a.Load<FxTuning>("Tuning/Effects")),
         (HudTuning.ResourcePath, a => a.Load<HudTuning>(HudTuning.ResourcePath)),
         (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
+        (Game.Autoplay.AutoplayTuning.Path, a => a.Load<Game.Autoplay.AutoplayTuning>(Game.Autoplay.AutoplayTuning.Path)),
         (ProfileTuning.Path, a => a.Load<ProfileTuning>(ProfileTuning.Path)),
         (RigLibrary.DefaultPath, a => a.Load<RigSetData>(RigLibrary.DefaultPath)),
         (EnemyTemplates.RigPath, a => a.Load<RigSetData>(EnemyTemplates.RigPath)),
@@ -46,12 +48,15 @@ public static class ContentCheck
         (EnemyStage.DataPath, a => a.Load<EnemyStageData>(EnemyStage.DataPath)),
         ("Stages/Sandbox", a => a.Load<SandboxLayout>("Stages/Sandbox")),
         (SoundLibrary.ResourcePath, a => a.Load<SoundBank>(SoundLibrary.ResourcePath)),
+        (Game.Items.DropTuning.ResourcePath, a => a.Load<Game.Items.DropTuning>(Game.Items.DropTuning.ResourcePath)),
+        (Game.Inventories.InventoryTuning.ResourcePath, a => a.Load<Game.Inventories.InventoryTuning>(Game.Inventories.InventoryTuning.ResourcePath)),
     ];
 
     /// <summary>Folders of records loaded as a whole.</summary>
     static readonly (string Folder, Func<AssetLibrary, IReadOnlyList<AssetLoadError>> Load)[] Folders =
     [
         (SkillSO.ResourcePath, a => { a.LoadAll<SkillSO>(SkillSO.ResourcePath, out var errors); return errors; }),
+        (Game.Database.ItemDatabase.ResourcePath, a => { a.LoadAll<Game.Items.ItemData>(Game.Database.ItemDatabase.ResourcePath, out var errors); return errors; }),
     ];
 
     /// <summary>Every problem found, as "file line N: message"; empty when the folder is sound.</summary>

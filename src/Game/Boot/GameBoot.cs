@@ -26,11 +26,13 @@ public static class GameBoot
     public static World CreateWorld(GameOptions options)
     {
         GameLayers.Ensure();
-        CharacterBehaviours.RegisterAll();
-        EnemyBehaviours.RegisterAll();
-        Game.Enemies.Boss.BossBehaviours.RegisterAll();
+        CharacterBehaviors.RegisterAll();
+        EnemyBehaviors.RegisterAll();
+        Game.Enemies.Boss.BossBehaviors.RegisterAll();
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
+        Reporting.InventoryReport.Register();
+        Reporting.UiReport.Register();
         Reporting.ProjectileReport.Register();
         Reporting.ProfileReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
@@ -41,6 +43,10 @@ public static class GameBoot
         // body blocking the way would pin the player against the first enemy or the dummy.
         physics.SetLayerCollision(GameLayers.Player, GameLayers.Enemy, false);
         physics.SetLayerCollision(GameLayers.Enemy, GameLayers.Enemy, false);
+        // Things lying on the ground rest on it and pass through everything else.
+        physics.SetLayerCollision(GameLayers.Item, GameLayers.Player, false);
+        physics.SetLayerCollision(GameLayers.Item, GameLayers.Enemy, false);
+        physics.SetLayerCollision(GameLayers.Item, GameLayers.Item, false);
         world.AddSystem(new AnimationSystem());
         world.AddSystem(new CameraSystem());
         world.AddSystem(new AudioSystem());

@@ -21,6 +21,8 @@ public sealed class GameSession : IDisposable
     public KeyScript Script { get; }
     public GameOptions Options { get; }
     public string DataDir { get; }
+    /// <summary>The autoplayer at the keys, when the run was started with it.</summary>
+    public Autoplay.Autoplayer? Autoplayer { get; internal set; }
 
     /// <summary>Writes the report (when asked for) after <paramref name="frames"/> frames; returns the exit code.</summary>
     public int Finish(long frames)

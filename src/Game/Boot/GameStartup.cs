@@ -22,8 +22,8 @@ public static class GameStartup
         failure = StartFailure.Usage;
         Log.Clear(); // the run's report counts this run's problems only
         SaveLoad.SaveManager.ResetCounters();
-        // Headless runs keep the console for problems; the full log is in the data folder.
-        Log.ConsoleMinimum = options.Headless ? LogLevel.Warning : LogLevel.Information;
+        // The console is for problems unless asked for everything; the full log is in the data folder.
+        Log.ConsoleMinimum = options.Verbose ? LogLevel.Information : LogLevel.Warning;
         var registry = Scenes.GameScenes.CreateRegistry();
         if (!registry.TryGet(options.Scene, out _))
         {
@@ -35,6 +35,21 @@ public static class GameStartup
         if (options.Character != null && character < 0)
         {
             error = $"Unknown character \"{options.Character}\": use warrior, archer or doravi.";
+            return null;
+        }
+        if (options.AutoplaySkill is { } skill && !(skill >= 0f && skill <= 1f))
+        {
+            error = $"--autoplay-skill must be a number from 0 to 1, not {skill}.";
+            return null;
+        }
+        if (options.AutoplaySkill != null && !options.Autoplay)
+        {
+            error = "--autoplay-skill sets how well the autoplayer plays: add --autoplay.";
+            return null;
+        }
+        if (options.Autoplay && options.InputScript != null)
+        {
+            error = "--autoplay presses the keys itself: leave out --input-script.";
             return null;
         }
         if (options.Headless && options.ScreenshotPath != null)
@@ -103,6 +118,12 @@ public static class GameStartup
             return null;
         }
         Prefs.Attach(store);
+        if (options.Profile is { } slot)
+        {
+            Prefs.SetInt(SaveLoad.SaveKeys.GameNo, slot);
+            Prefs.Save();
+        }
+        Managers.DevTools.Enabled = options.Dev;
         if (character >= 0)
         {
             // The selection belongs to the current profile, as the character screen would store it.
@@ -115,6 +136,7 @@ public static class GameStartup
         var world = GameBoot.CreateWorld(options);
         world.LoadSceneNow(options.Scene);
         var session = new GameSession(world, script, options, dataDir);
+        if (options.Autoplay) session.Autoplayer = new Autoplay.Autoplayer(world, options.AutoplaySkill ?? Autoplay.AutoplaySkill.Normal, options.Seed);
         var problem = ContentProblem(world, contentErrors);
         if (problem != null)
         {

@@ -25,8 +25,8 @@ public static class EnemyReport
             w.WriteStartObject();
             w.WriteString("name", e.Owner.Name);
             w.WriteString("kind", e.GetType().Name);
-            w.WriteNumber("x", Math.Round(pos.X, 4));
-            w.WriteNumber("y", Math.Round(pos.Y, 4));
+            w.WriteFinite("x", pos.X);
+            w.WriteFinite("y", pos.Y);
             w.WriteString("state", e.anim?.CurrentState?.Name ?? "");
             w.WriteNumber("currentHealth", stats?.currentHealth ?? 0);
             w.WriteNumber("maxHp", stats?.maxHp ?? 0);

@@ -28,10 +28,10 @@ public static class PlayerReport
         var v = p.rb?.Velocity ?? default;
         w.WriteStartObject("player");
         w.WriteString("character", p.type.ToString());
-        w.WriteNumber("x", Math.Round(pos.X, 4));
-        w.WriteNumber("y", Math.Round(pos.Y, 4));
-        w.WriteNumber("vx", Math.Round(v.X, 4));
-        w.WriteNumber("vy", Math.Round(v.Y, 4));
+        w.WriteFinite("x", pos.X);
+        w.WriteFinite("y", pos.Y);
+        w.WriteFinite("vx", v.X);
+        w.WriteFinite("vy", v.Y);
         w.WriteNumber("facingDir", p.facingDir);
         w.WriteString("state", p.anim?.CurrentState?.Name ?? "");
         w.WriteBoolean("grounded", p.IsGroundedCheck());
@@ -39,7 +39,7 @@ public static class PlayerReport
         w.WriteNumber("maxHp", stats?.maxHp ?? 0);
         w.WriteBoolean("isDeath", stats?.isDeath ?? false);
         w.WriteNumber("level", stats?.currentLevel ?? 0);
-        w.WriteNumber("currentExp", Math.Round(stats?.currentExp ?? 0f, 4));
+        w.WriteFinite("currentExp", stats?.currentExp ?? 0f);
         w.WriteNumber("coins", p.currentCurrency);
         w.WriteStartArray("playerStates");
         for (int i = 0; i < p.playerStates.Count; i++) w.WriteStringValue(p.playerStates[i].ToString());

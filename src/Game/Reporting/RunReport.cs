@@ -28,13 +28,13 @@ public static class RunReport
         {
             w.WriteStartObject();
             w.WriteNumber("frame", frames);
-            w.WriteNumber("time", Math.Round(world.Clock.Time, 4));
+            w.WriteFinite("time", world.Clock.Time);
             w.WriteNumber("seed", world.Random.Seed);
             w.WriteStartObject("scene");
             w.WriteNumber("number", world.ActiveSceneNumber);
             w.WriteString("name", world.ActiveSceneName);
             w.WriteEndObject();
-            foreach (var s in Sections) s(w, world);
+            foreach (var s in Sections) WriteSection(w, s, world);
             w.WriteStartArray("objects");
             foreach (var o in world.Objects)
             {
@@ -44,8 +44,8 @@ public static class RunReport
                 w.WriteString("tag", o.Tag);
                 w.WriteBoolean("active", o.ActiveInHierarchy);
                 var p = o.Transform.Position;
-                w.WriteNumber("x", Math.Round(p.X, 4));
-                w.WriteNumber("y", Math.Round(p.Y, 4));
+                w.WriteFinite("x", p.X);
+                w.WriteFinite("y", p.Y);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -57,5 +57,29 @@ public static class RunReport
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>
+    /// A section writes into its own object first, so one that fails (a number JSON cannot hold, a
+    /// broken object) is left out with an error instead of ending the run without its report.
+    /// </summary>
+    static void WriteSection(Utf8JsonWriter into, SectionWriter section, World world)
+    {
+        using var buffer = new MemoryStream();
+        try
+        {
+            using (var w = new Utf8JsonWriter(buffer))
+            {
+                w.WriteStartObject();
+                section(w, world);
+                w.WriteEndObject();
+            }
+            using var doc = JsonDocument.Parse(buffer.ToArray());
+            foreach (var member in doc.RootElement.EnumerateObject()) member.WriteTo(into);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or JsonException)
+        {
+            Log.Error($"Report: the {section.Method.DeclaringType?.Name ?? "section"} part could not be written: {e.Message}");
+        }
     }
 }

@@ -53,7 +53,7 @@ public static class EnemyArt
         return root;
     }
 
-    static ShapeRenderer Shape(SceneObject on, ShapeKind kind, Vector2 size, Vector2 offset, string colour)
+    static ShapeRenderer Shape(SceneObject on, ShapeKind kind, Vector2 size, Vector2 offset, Rgba colour)
     {
         var holder = new SceneObject("Shape") { Layer = on.Layer };
         holder.SetParent(on);
@@ -61,12 +61,12 @@ public static class EnemyArt
         r.Shape = kind;
         r.Size = size;
         r.Offset = offset;
-        r.Color = Rgba.Parse(colour);
+        r.Color = colour;
         r.SortingOrder = 20;
         return r;
     }
 
-    static void Poly(SceneObject on, Vector2[] points, string colour)
+    static void Poly(SceneObject on, Vector2[] points, Rgba colour)
     {
         var r = Shape(on, ShapeKind.Polygon, Vector2.One, Vector2.Zero, colour);
         r.Points = points;

@@ -9,17 +9,10 @@ using Engine.UI;
 using Engine.Rendering;
 using Game.Art;
 using Game.Boot;
-using Game.Characters.Archers.Skills;
 using Game.CombatStats;
 using Game.Effects.Status;
 using Game.Enemies;
-using Game.Enemies.Dummy;
-using Game.Enemies.ElfArcher;
-using Game.Enemies.Goblin;
-using Game.Enemies.Golem;
-using Game.Enemies.Mushroom;
-using Game.Enemies.Skeleton;
-using Game.Enemies.Slime;
+using Game.Templates.Enemies;
 using Game.UserInterface;
 using Game.UserInterface.Enemies;
 
@@ -37,8 +30,6 @@ namespace Game.Templates;
 /// </summary>
 public static class EnemyTemplates
 {
-    public static readonly string[] Kinds = ["Goblin", "Mushroom", "Slime", "Skeleton", "ElfArcher", "Golem"];
-
     public const string EnemyTag = "Enemy";
     public const string AnimatorName = "Animator";
     public const string RigPath = "Art/Enemies";
@@ -68,13 +59,10 @@ public static class EnemyTemplates
         enemy.leftPoint = left.Owner;
         enemy.rightPoint = right.Owner;
         enemy.defaultPoint = home.Owner;
-        switch (enemy)
+        if (enemy is WalkingEnemy walker)
         {
-            case Goblin_Enemy g: g.pointA = pointA; g.pointB = pointB; break;
-            case Enemy_Mushroom m: m.pointA = pointA; m.pointB = pointB; break;
-            case Slime_Enemy s: s.pointA = pointA; s.pointB = pointB; break;
-            case Enemy_Skeleton k: k.pointA = pointA; k.pointB = pointB; break;
-            case Enemy_Archer a: a.pointA = pointA; a.pointB = pointB; break;
+            walker.pointA = pointA;
+            walker.pointB = pointB;
         }
         return area;
     }
@@ -97,17 +85,61 @@ public static class EnemyTemplates
         return BuildEnemy(t, placement ?? new EnemyTuning.Placement { kind = kind }, animations, asChild: false);
     }
 
-    static SceneObject BuildEnemy(EnemyTuning.KindEntry t, EnemyTuning.Placement p, AnimationLibrary? animations, bool asChild)
+    /// <summary>
+    /// The enemy of a kind's numbers: everything all kinds share, then what the kind's builder adds.
+    /// <paramref name="asChild"/> builds a slime's child (it never splits).
+    /// </summary>
+    internal static SceneObject BuildEnemy(EnemyKindTuning t, EnemyTuning.Placement p, AnimationLibrary? animations, bool asChild)
     {
         var root = new SceneObject(string.IsNullOrEmpty(t.name) ? t.kind : t.name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
+        var body = AddBody(root, t);
+        var stats = AddStats(root, t, p);
+        var settings = AddSettings(root, t);
+
+        var builder = t.Builder;
+        var enemy = builder.Create();
+        Configure(enemy, t, p);
+        enemy.enemyStats = stats;
+        enemy.attackCheck = Point(root, "AttackCheck", new Vector2(t.attackCheckX, t.attackCheckY));
+        enemy._wallCheck = Point(root, "WallCheck", new Vector2(t.wallCheckX, t.wallCheckY));
+        enemy._groundCheck = Point(root, "GroundCheck", new Vector2(0f, -t.capsuleHeight / 2f));
+        var playerCheck = Point(root, "PlayerCheck", new Vector2(t.playerCheckX, t.playerCheckY));
+        if (enemy is WalkingEnemy walker) walker.playerCheck = playerCheck;
+        enemy.petrolSignTemplate = AlertSignTemplate();
+        builder.Wire(enemy, t, new EnemyParts(root, body, stats, settings, playerCheck, p, animations, asChild));
+
+        var animated = AddAnimated(root, t, animations);
+        builder.AddTrigger(enemy, animated);
+        StatusVisuals.AddEntityFX(animated);
+        ElementEffectedUI.CreateRow(root);
+        ElementIcon.CreateBadge(root, t.element);
+
+        if (p.facing < 0)
+        {
+            enemy.SetupDefaultFacingDir(-1);
+            root.Transform.Turned = true;
+            if (stats.heathbar is Heathbar_UI bar) bar.Transform.Turned = true;
+        }
+
+        // The kind comes last so its creation finds the stats, effects and animator.
+        root.Add(enemy);
+        return root;
+    }
+
+    static PhysicsBody AddBody(SceneObject root, EnemyKindTuning t)
+    {
         var body = root.Add<PhysicsBody>();
         body.Kind = BodyKind.Dynamic;
         body.Constraints = BodyConstraints.FreezeRotation;
         body.GravityScale = t.gravityScale;
         body.Mass = t.mass;
-        var capsule = root.Add<CapsuleCollider>();
-        capsule.Size = new Vector2(t.capsuleWidth, t.capsuleHeight);
+        root.Add<CapsuleCollider>().Size = new Vector2(t.capsuleWidth, t.capsuleHeight);
+        return body;
+    }
 
+    /// <summary>The stats from the kind's list at the placement's level (or the kind's), with the health bar at the kind's height.</summary>
+    static EnemyStats AddStats(SceneObject root, EnemyKindTuning t, EnemyTuning.Placement p)
+    {
         var stats = root.Add<EnemyStats>();
         for (int i = 0; i < t.attributes.Count; i++)
             stats.attributes.Add(new Stat(new Attributes(t.attributes[i].statType), t.attributes[i].baseValue));
@@ -118,61 +150,27 @@ public static class EnemyTemplates
         bar.Transform.LocalPosition = new Vector2(0f, t.barHeight);
         if (bar.Owner.Get<WorldSpaceWidget>() is { } barWidget) barWidget.WorldOffset = Vector2.Zero;
         stats.heathbar = bar;
+        return stats;
+    }
 
-        var settings = root.Add<EnemyBehaviourSettings>();
+    static EnemyBehaviorSettings AddSettings(SceneObject root, EnemyKindTuning t)
+    {
+        var settings = root.Add<EnemyBehaviorSettings>();
         settings.idleTime = t.idleTime;
-        settings.dashSpeed = t.dashSpeed;
-        settings.amountOfSlime = asChild ? 0 : t.amountOfSlime;
         settings.attackSound = t.sounds.attack;
         settings.hurtSound = t.sounds.hurt;
         settings.deathSound = t.sounds.death;
+        return settings;
+    }
 
-        var enemy = CreateKind(t.kind);
-        Configure(enemy, t, p);
-        enemy.enemyStats = stats;
-        enemy.attackCheck = Point(root, "AttackCheck", new Vector2(t.attackCheckX, t.attackCheckY));
-        enemy._wallCheck = Point(root, "WallCheck", new Vector2(t.wallCheckX, t.wallCheckY));
-        enemy._groundCheck = Point(root, "GroundCheck", new Vector2(0f, -t.capsuleHeight / 2f));
-        var playerCheck = Point(root, "PlayerCheck", new Vector2(t.playerCheckX, t.playerCheckY));
-        enemy.petrolSignTemplate = AlertSignTemplate();
-        switch (enemy)
-        {
-            case Goblin_Enemy g: g.playerCheck = playerCheck; break;
-            case Enemy_Skeleton k: k.playerCheck = playerCheck; break;
-            case Slime_Enemy s:
-                s.playerCheck = playerCheck;
-                s.isChild = asChild;
-                if (!asChild && t.amountOfSlime > 0) settings.slimeTemplate = BuildEnemy(t, p, animations, asChild: true);
-                break;
-            case Enemy_Mushroom m:
-                m.playerCheck = playerCheck;
-                m.createPoisonPoint = Point(root, "CreatePoisonPoint", new Vector2(0f, t.poisonPointY));
-                m.poison = EnemyArt.PoisonCloudTemplate(t.poisonTime);
-                break;
-            case Enemy_Archer a:
-                a.playerCheck = playerCheck;
-                a.archer_arrow = EnemyArt.ArrowTemplate(t.arrowSpeed);
-                break;
-            case Tranning_Dummy d:
-                // A post in the ground: hits never push it, and its three counters float above it.
-                body.Constraints = BodyConstraints.FreezeRotation | BodyConstraints.FreezePositionX;
-                stats.isDummy = true;
-                AddDummyLabels(root, d, t.labelHeight);
-                break;
-            case Enemy_Golem gm:
-                gm.playerCheck = playerCheck;
-                gm._detectDis = new Vector2(t.detectDisX, t.detectDisY);
-                gm.radiusDash = t.radiusDash;
-                gm.playerCheckRadius = t.playerCheckRadius;
-                break;
-        }
-
+    /// <summary>The animated child: the kind's controller and, when it has one, its rig drawn from the feet.</summary>
+    static SceneObject AddAnimated(SceneObject root, EnemyKindTuning t, AnimationLibrary? animations)
+    {
         var animated = new SceneObject(AnimatorName) { Layer = GameLayers.Enemy, Tag = EnemyTag };
         animated.SetParent(root);
         var animator = animated.Add<Animator>();
         var controller = Animations.FindController(animations, string.IsNullOrEmpty(t.controller) ? t.kind : t.controller);
         if (controller != null) animator.Controller = controller;
-        AddTrigger(enemy, animated);
         if (!string.IsNullOrEmpty(t.rig))
         {
             EnsureRigs();
@@ -180,35 +178,10 @@ public static class EnemyTemplates
             rig.RigName = t.rig;
             rig.Offset = new Vector2(0f, -t.capsuleHeight / 2f);
         }
-        StatusVisuals.AddEntityFX(animated);
-        ElementEffectedUI.CreateRow(root);
-        ElementIcon.CreateBadge(root, t.element);
-
-        if (p.facing < 0)
-        {
-            enemy.SetupDefaultFacingDir(-1);
-            root.Transform.Turned = true;
-            bar.Transform.Turned = true;
-        }
-
-        // The kind comes last so its creation finds the stats, effects and animator.
-        root.Add(enemy);
-        return root;
+        return animated;
     }
 
-    static Enemy CreateKind(string kind) => kind.ToLowerInvariant() switch
-    {
-        "goblin" => new Goblin_Enemy(),
-        "mushroom" => new Enemy_Mushroom(),
-        "slime" => new Slime_Enemy(),
-        "skeleton" => new Enemy_Skeleton(),
-        "elfarcher" => new Enemy_Archer(),
-        "golem" => new Enemy_Golem(),
-        "dummy" => new Tranning_Dummy(),
-        _ => throw new ArgumentException($"no enemy kind \"{kind}\"", nameof(kind)),
-    };
-
-    static void Configure(Enemy e, EnemyTuning.KindEntry t, EnemyTuning.Placement p)
+    static void Configure(Enemy e, EnemyKindTuning t, EnemyTuning.Placement p)
     {
         e._playerMask = GameLayers.PlayerMask;
         e._ground = GameLayers.GroundMask;
@@ -228,41 +201,10 @@ public static class EnemyTemplates
         e.maxCoin = t.maxCoin;
     }
 
-    static void AddTrigger(Enemy enemy, SceneObject animated)
-    {
-        switch (enemy)
-        {
-            case Goblin_Enemy g: animated.Add<GoblinAnimationTrigger>().enemy = g; break;
-            case Enemy_Mushroom m: animated.Add<MushroomAnimationTrigger>().enemy = m; break;
-            case Slime_Enemy s: animated.Add<SlimeAnimationTrigger>().enemy = s; break;
-            case Enemy_Skeleton: animated.Add<SkeletonAnimationTrigger>(); break;
-            case Enemy_Archer a: animated.Add<ArcherAnimationTrigger>().enemy = a; break;
-            case Enemy_Golem gm: animated.Add<GolemAnimationTrigger>().enemy = gm; break;
-        }
-    }
-
-    static void AddDummyLabels(SceneObject root, Tranning_Dummy dummy, float height)
-    {
-        var widget = root.Add<WorldSpaceWidget>();
-        widget.WorldOffset = new Vector2(0f, height);
-        dummy.lastHitText = DummyLabel(widget, "Last Hit: 0", -30f);
-        dummy.dpsText = DummyLabel(widget, "DPS: 0", -14f);
-        dummy.totalDmgText = DummyLabel(widget, "Total Dmg: 0", 2f);
-    }
-
-    static Label DummyLabel(WorldSpaceWidget widget, string text, float y)
-    {
-        var label = widget.Root.Add(new Label(text, text)
-        {
-            FontSize = 13f, Color = Engine.Maths.Rgba.White, OutlineColor = Engine.Maths.Rgba.Black, OutlineWidth = 2f,
-        });
-        label.Place(Anchor.Center, new Vector2(0f, y), new Vector2(160f, 16f));
-        return label;
-    }
-
     static Vector2 At(float[]? xy) => xy is { Length: >= 2 } ? new Vector2(xy[0], xy[1]) : Vector2.Zero;
 
-    static Transform Point(SceneObject parent, string name, Vector2 local)
+    /// <summary>A named point child of <paramref name="parent"/> at <paramref name="local"/>.</summary>
+    internal static Transform Point(SceneObject parent, string name, Vector2 local)
     {
         var o = new SceneObject(name) { Layer = parent.Layer };
         o.SetParent(parent);

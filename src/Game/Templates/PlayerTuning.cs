@@ -17,20 +17,10 @@ public sealed class PlayerTuning
     /// <summary>In set-up order: the four primary attributes first.</summary>
     public List<AttributeEntry> attributes = new();
 
-    static PlayerTuning? _cached;
-    static AssetLibrary? _cachedFrom;
+    static readonly ContentRecord<PlayerTuning> File = new(Path);
 
-    public static PlayerTuning Current
-    {
-        get
-        {
-            var lib = AssetLibrary.Current;
-            if (_cached != null && ReferenceEquals(_cachedFrom, lib)) return _cached;
-            _cachedFrom = lib;
-            _cached = lib.TryLoad<PlayerTuning>(Path, out var t) ? t : new PlayerTuning();
-            return _cached;
-        }
-    }
+    /// <summary>The tuning of the game's content, read once per asset library; a missing file is logged and the defaults serve.</summary>
+    public static PlayerTuning Current => File.Value;
 
     /// <summary>The entry of <paramref name="type"/>, or a fresh default entry of that type.</summary>
     public CharacterEntry For(CharactersType type)

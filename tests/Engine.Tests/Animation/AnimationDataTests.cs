@@ -90,4 +90,31 @@ public sealed class AnimationDataTests
         Assert.Empty(library.Clips);
         Assert.Empty(library.Controllers);
     }
+
+    [Fact]
+    public void A_faulty_file_in_a_folder_costs_only_its_own_animations()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "eb-anim-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "a.json"), """{ "clips": [{ "name": "walk", "length": 0.5, "loop": true }], "controllers": [{ "name": "Goblin", "states": [{ "name": "S", "clip": "walk" }] }] }""");
+            File.WriteAllText(Path.Combine(dir, "b.json"), """{ "clips": [{ "name": "swing", "length": 0 }] }""");
+            File.WriteAllText(Path.Combine(dir, "c.json"), """{ "clips": [ }""");
+            File.WriteAllText(Path.Combine(dir, "d.json"), """{ "controllers": [{ "name": "Slime", "states": [{ "name": "S", "clip": "walk" }] }] }""");
+
+            var library = new AnimationLibrary().LoadFolder(dir);
+
+            Assert.NotNull(library.GetController("Goblin"));
+            Assert.NotNull(library.GetController("Slime"));
+            Assert.Null(library.GetClip("swing"));
+            Assert.Equal(2, library.Errors.Count);
+            Assert.Contains(library.Errors, e => e.StartsWith("b.json") && e.Contains("length"));
+            Assert.Contains(library.Errors, e => e.StartsWith("c.json") && e.Contains("not valid JSON"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

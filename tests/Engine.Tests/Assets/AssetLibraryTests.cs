@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Serialization;
@@ -112,6 +113,52 @@ public class AssetLibraryTests
         Assert.False(library.TryLoad<PlayerTuning>("Tuning/Broken", out var none));
         Assert.Null(none);
         Assert.Equal("Tuning/Broken.json", Assert.Single(library.Errors).File);
+    }
+
+    [Fact]
+    public void Colours_are_read_once_from_hex_and_a_malformed_one_fails_its_file_with_its_place()
+    {
+        using var content = new ContentFolder()
+            .With("Tuning/Look.json", """{ "fill": "#ff7a1a", "edge": "#00000080" }""")
+            .With("Tuning/BadLook.json", "{ \"fill\": \"#ff7a1a\",\n \"edge\": \"orange\" }")
+            .With("Tuning/ShortLook.json", """{ "fill": "#fff" }""");
+        var library = new AssetLibrary(content.Root);
+
+        var look = library.Load<LookTuning>("Tuning/Look");
+        Assert.Equal(new Rgba(255, 122, 26), look.fill);
+        Assert.Equal(new Rgba(0, 0, 0, 128), look.edge);
+
+        var bad = Assert.Throws<AssetException>(() => library.Load<LookTuning>("Tuning/BadLook"));
+        Assert.Equal(2, bad.Error.Line);
+        Assert.Contains("orange", bad.Message);
+        Assert.Throws<AssetException>(() => library.Load<LookTuning>("Tuning/ShortLook"));
+    }
+
+    [Fact]
+    public void A_content_record_is_read_once_per_library_and_again_from_a_new_one()
+    {
+        using var first = new ContentFolder().With("Tuning/Player.json", """{ "speed": 4.5 }""");
+        using var second = new ContentFolder().With("Tuning/Player.json", """{ "speed": 7 }""");
+        var before = AssetLibrary.Current;
+        try
+        {
+            var record = new ContentRecord<PlayerTuning>("Tuning/Player");
+            AssetLibrary.Current = new AssetLibrary(first.Root);
+            var a = record.Value;
+            Assert.Equal(4.5f, a.speed);
+            Assert.Same(a, record.Value);
+
+            AssetLibrary.Current = new AssetLibrary(second.Root);
+            Assert.Equal(7f, record.Value.speed);
+
+            // Without the file the record's defaults serve (the library logs the miss).
+            AssetLibrary.Current = new AssetLibrary(Path.Combine(first.Root, "none"));
+            Assert.Equal(new PlayerTuning().speed, record.Value.speed);
+        }
+        finally
+        {
+            AssetLibrary.Current = before;
+        }
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.Assets;
 
 namespace Engine.Tests.Assets;
@@ -49,4 +50,10 @@ public class PlayerTuning
 {
     public float speed = 1;
     public int maxJumps = 1;
+}
+
+public class LookTuning
+{
+    public Rgba fill = Rgba.White;
+    public Rgba edge = Rgba.Black;
 }

@@ -68,4 +68,38 @@ public class CredentialStoreTests
         Assert.Equal("t2", CredentialStore.Open(folder).Get("Token"));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(creds.FilePath));
     }
+
+    [Theory]
+    [InlineData("symlink")]
+    [InlineData("fifo")]
+    [InlineData("directory")]
+    [InlineData("other-owner")]
+    public void Anything_but_a_regular_file_of_the_user_is_refused_untouched(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        var path = dir.File(CredentialStore.DefaultFileName);
+        var target = dir.File("elsewhere.json");
+        File.WriteAllText(target, "{\"Token\":\"not yours\"}");
+        File.SetUnixFileMode(target, (UnixFileMode)0b110_100_100);
+        switch (kind)
+        {
+            case "symlink": File.CreateSymbolicLink(path, target); break;
+            case "fifo": System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit(); break;
+            case "directory": Directory.CreateDirectory(path); break;
+            case "other-owner":
+                if (FileKind.CurrentUserId != 0) return; // only root can give a file away
+                File.Copy(target, path);
+                System.Diagnostics.Process.Start("chown", $"65534 {path}")!.WaitForExit();
+                break;
+        }
+
+        var e = Assert.Throws<StoreException>(() => CredentialStore.Open(dir.Path));
+
+        Assert.Contains(path, e.Message);
+        Assert.DoesNotContain("not yours", e.Message);
+        // The link's target kept its mode and text.
+        Assert.Equal((UnixFileMode)0b110_100_100, File.GetUnixFileMode(target));
+        Assert.Equal("{\"Token\":\"not yours\"}", File.ReadAllText(target));
+    }
 }

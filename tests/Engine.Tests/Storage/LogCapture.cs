@@ -14,6 +14,9 @@ sealed class LogCapture : IDisposable
         get { lock (_messages) return _messages.ToArray(); }
     }
 
+    /// <summary>Some line holds every one of the parts (a path among them keeps other tests' lines out).</summary>
+    public bool Contains(params string[] parts) => Messages.Any(m => parts.All(p => m.Contains(p, StringComparison.Ordinal)));
+
     void OnWritten(LogEntry entry)
     {
         lock (_messages) _messages.Add(entry.Message);

@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Game.Art.Effects;
 using Xunit;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Art;
 
 [Collection("World")]
@@ -18,18 +20,19 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void Each_effect_draws_near_where_it_was_played_until_its_time_is_up_then_destroys_its_object()
+    public void The_burst_draws_near_where_it_was_played_until_its_time_is_up_then_destroys_its_object()
     {
-        using var world = ArtFixture.NewWorld();
-        var effects = new OneShotEffect[] { Spawn<DustPuff>(world).Effect, Spawn<SlashArc>(world).Effect, Spawn<LevelUpBurst>(world).Effect };
-        world.Step(1f / 60f);
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var effects = new OneShotEffect[] { Spawn<LevelUpBurst>(world).Effect };
+        host.Steps(1);
         foreach (var e in effects)
         {
             Assert.True(e.IsDone);
             e.Play(new Vector2(10f, 2f), 1);
             Assert.False(e.IsDone);
         }
-        for (int f = 0; f < 6; f++) world.Step(1f / 60f);
+        host.Steps(6);
 
         foreach (var e in effects)
         {
@@ -38,7 +41,7 @@ public sealed class EffectTests
             var (min, max) = ArtFixture.Bounds(list);
             Assert.True(min.X > 8.5f && max.X < 11.5f && min.Y > 1.5f && max.Y < 5f, $"{e.GetType().Name} drew {min}..{max}");
         }
-        for (int f = 0; f < 90; f++) world.Step(1f / 60f);
+        host.Steps(90);
         foreach (var e in effects)
         {
             Assert.True(e.IsDone);
@@ -47,39 +50,23 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void A_pooled_effect_hides_itself_and_plays_again_from_its_start()
+    public void A_pooled_burst_hides_itself_and_plays_again_from_its_start()
     {
-        using var world = ArtFixture.NewWorld();
-        var (obj, dust) = Spawn<DustPuff>(world);
-        dust.DestroyWhenDone = false;
-        world.Step(1f / 60f);
-        dust.Play(Vector2.Zero, 1);
-        for (int f = 0; f < 40; f++) world.Step(1f / 60f);
-        Assert.True(dust.IsDone);
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var (obj, burst) = Spawn<LevelUpBurst>(world);
+        burst.DestroyWhenDone = false;
+        host.Steps(1);
+        burst.Play(Vector2.Zero, 1);
+        host.Steps(90);
+        Assert.True(burst.IsDone);
         Assert.False(obj.ActiveSelf);
         Assert.False(obj.IsDestroyed);
 
-        dust.Play(new Vector2(1f, 0f), -1);
+        burst.Play(new Vector2(1f, 0f), -1);
         Assert.True(obj.ActiveSelf);
-        Assert.Equal(0f, dust.Elapsed);
-        world.Step(1f / 60f);
-        Assert.True(ArtFixture.Draw(dust).Count > 0);
-    }
-
-    [Fact]
-    public void A_slash_facing_left_is_the_mirror_of_one_facing_right()
-    {
-        using var world = ArtFixture.NewWorld();
-        var right = Spawn<SlashArc>(world).Effect;
-        var left = Spawn<SlashArc>(world).Effect;
-        world.Step(1f / 60f);
-        right.Play(new Vector2(0f, 0f), 1);
-        left.Play(new Vector2(0f, 0f), -1);
-        for (int f = 0; f < 5; f++) world.Step(1f / 60f);
-        var (rMin, rMax) = ArtFixture.Bounds(ArtFixture.Draw(right));
-        var (lMin, lMax) = ArtFixture.Bounds(ArtFixture.Draw(left));
-        Assert.Equal(-rMax.X, lMin.X, 3);
-        Assert.Equal(-rMin.X, lMax.X, 3);
-        Assert.True(rMax.X > 0.5f, "the swing sweeps in front of the actor");
+        Assert.Equal(0f, burst.Elapsed);
+        host.Steps(1);
+        Assert.True(ArtFixture.Draw(burst).Count > 0);
     }
 }

@@ -139,15 +139,16 @@ public sealed class BossFightTests
         Assert.Equal(0, m.isAttacked);
     }
 
+    // Seeds whose chest draw holds at least one item (an empty draw is fair, but shows nothing).
     [Theory]
-    [InlineData("SlimeBoss")]
-    [InlineData("UndeadExe")]
-    [InlineData("DeathBringer")]
-    [InlineData("MechaStone")]
-    [InlineData("Cthulu")]
-    public void A_beaten_boss_leaves_one_chest_by_PosChest_whose_claim_pays_once_and_is_not_offered_again(string kind)
+    [InlineData("SlimeBoss", 1)]
+    [InlineData("UndeadExe", 1)]
+    [InlineData("DeathBringer", 1)]
+    [InlineData("MechaStone", 3)]
+    [InlineData("Cthulu", 1)]
+    public void A_beaten_boss_leaves_one_chest_by_PosChest_whose_claim_pays_once_and_is_not_offered_again(string kind, int seed)
     {
-        using var f = BossFixture.Arena(kind).Gear(health: 100000, damage: 300);
+        using var f = BossFixture.Arena(kind, seed: seed).Gear(health: 100000, damage: 300);
         Assert.True(f.WalkToBoss());
         Assert.True(f.FightToDeath(), $"{kind} survived");
         Assert.True(f.Host.Until(() => !f.Boss.Owner.ActiveSelf, 240), "the boss stayed");
@@ -161,8 +162,14 @@ public sealed class BossFightTests
         Assert.True(f.OpenChest(chest), "the chest did not open");
         Assert.Equal(chest.coinChest, f.Reward.coinAmount);
         Assert.False(f.Reward.buttonYes!.IsInteractable);
+        var drawn = f.Reward.rewardList.GetRange(1, f.Reward.rewardList.Count - 1);
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, d => Assert.Contains(d, chest.possibleDrops));
+        var before = new Dictionary<string, int>();
+        foreach (var d in drawn) before[d!.itemName] = f.InBag(d.itemName);
         f.Reward.buttonClaim!.Click();
         Assert.Equal(coins + chest.coinChest, f.Player.currentCurrency);
+        foreach (var d in drawn) Assert.True(f.InBag(d!.itemName) > before[d.itemName], d.itemName + " did not reach the bag");
         Assert.False(f.Reward.IsOpen);
         f.Reward.buttonClaim.Click();
         Assert.Equal(coins + chest.coinChest, f.Player.currentCurrency);
@@ -175,5 +182,24 @@ public sealed class BossFightTests
         Assert.True(f.FightToDeath());
         f.Host.Seconds(2f);
         Assert.Empty(f.Chests());
+    }
+
+    [Fact]
+    public void A_claim_with_a_full_bag_pays_the_coins_only()
+    {
+        using var f = BossFixture.Arena("SlimeBoss").Gear(health: 100000, damage: 300);
+        var bag = Game.Inventories.Inventory.instance!;
+        var sword = Game.Database.ItemDatabase.Resolve("Iron Sword", "test") as Game.Items.ItemData_Equipment;
+        while (bag.CanAddItem()) bag.AddToInventory(sword!.Copy());
+        int held = bag.inventory.Count;
+        Assert.True(f.WalkToBoss());
+        Assert.True(f.FightToDeath());
+        Assert.True(f.Host.Until(() => f.Chests().Count == 1, 240));
+        int coins = f.Player.currentCurrency;
+        Assert.True(f.OpenChest(f.Chests()[0]));
+        int pay = f.Reward.coinAmount;
+        f.Reward.buttonClaim!.Click();
+        Assert.Equal(coins + pay, f.Player.currentCurrency);
+        Assert.Equal(held, bag.inventory.Count);
     }
 }

@@ -107,5 +107,16 @@ public sealed class BossFixture : IDisposable
         return ok;
     }
 
+    /// <summary>Units of the named item in the bag.</summary>
+    public int InBag(string itemName)
+    {
+        int n = 0;
+        var bag = Game.Inventories.Inventory.instance;
+        if (bag == null) return 0;
+        foreach (var stack in bag.inventory)
+            if (stack.data?.itemName == itemName) n += stack.stackSize;
+        return n;
+    }
+
     public void Dispose() => Host.Dispose();
 }

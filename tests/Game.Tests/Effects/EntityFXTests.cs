@@ -5,6 +5,8 @@ using Game.CombatStats;
 using Game.Effects.Status;
 using Game.Managers;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Effects;
 
 [Collection("World")]
@@ -32,17 +34,17 @@ public sealed class EntityFXTests
     }
 
     [Theory]
-    [InlineData(Element.Wind, 144, 238, 144)]
-    [InlineData(Element.Fire, 255, 165, 0)]
-    [InlineData(Element.Crystal, 0, 255, 255)]
-    [InlineData(Element.None, 255, 255, 255)]
-    public void The_slash_spark_takes_the_colour_of_the_hits_element(Element element, int r, int g, int b)
+    [InlineData(Element.Wind)]
+    [InlineData(Element.Fire)]
+    [InlineData(Element.Crystal)]
+    [InlineData(Element.None)]
+    public void The_slash_spark_takes_the_colour_of_the_hits_element(Element element)
     {
         using var w = new EffectsWorld();
         w.Fx.SlashEffect(0.17f, element);
         var slash = w.Visual<SlashHitFX>();
         Assert.NotNull(slash);
-        Assert.Equal(new Rgba((byte)r, (byte)g, (byte)b), slash!.color);
+        Assert.Equal(ContentColours.Of(element).Color, slash!.color);
         w.Seconds(0.2f);
         Assert.Null(w.Shown<SlashHitFX>());
     }
@@ -92,7 +94,7 @@ public sealed class EntityFXTests
         w.Fx.BeSlowed(1f);
         w.Steps(1);
         Assert.Equal(0.75f, w.Entity.moveSpeed, 4);
-        Assert.Equal(Rgba.Parse(FxTuning.Current.tints.slowed), w.Rig.Tint);
+        Assert.Equal(FxTuning.Current.tints.slowed, w.Rig.Tint);
         w.Seconds(1f);
         Assert.Equal(3f, w.Entity.moveSpeed);
         Assert.False(w.Fx.IsSlowed);

@@ -12,8 +12,6 @@ namespace Game.Tests.Effects;
 [Collection("World")]
 public sealed class StatusVisualTests
 {
-    static Rgba Tint(string hex) => Rgba.Parse(hex);
-
     [Fact]
     public void A_five_second_burn_ticks_five_times_with_flames_then_dies_down_and_goes()
     {
@@ -65,7 +63,7 @@ public sealed class StatusVisualTests
         w.Steps(1);
         Assert.Equal(0f, w.Animator.Speed);
         Assert.Equal(BodyConstraints.FreezeAll, w.Body.Constraints);
-        Assert.Equal(Tint(FxTuning.Current.tints.frozen), w.Rig.Tint);
+        Assert.Equal(FxTuning.Current.tints.frozen, w.Rig.Tint);
 
         w.Seconds(2.8f);
         Assert.Equal(0f, w.Animator.Speed);

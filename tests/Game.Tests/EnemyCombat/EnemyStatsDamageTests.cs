@@ -7,6 +7,8 @@ using Game.Managers;
 using Game.Tests.CombatStats;
 using Game.UserInterface;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.EnemyCombat;
 
 /// <summary>Takes the hits an enemy deals and remembers the last.</summary>
@@ -102,8 +104,9 @@ public sealed class EnemyStatsDamageTests
         Assert.Equal(12f, Size(texts[0]));
         Assert.True(texts[0].Bold);
         Assert.Equal("-20", texts[1].Text);
-        Assert.Equal(Rgb(TextManager.SetColorByElement(Element.Wind)), Rgb(texts[1].Color));
-        Assert.Equal(TextManager.SetOutlineColorByElement(Element.Wind), texts[1].OutlineColor);
+        var (windColor, windOutline) = ContentColours.Of(Element.Wind);
+        Assert.Equal(Rgb(windColor), Rgb(texts[1].Color));
+        Assert.Equal(windOutline, texts[1].OutlineColor);
         Assert.False(texts[1].Bold);
     }
 

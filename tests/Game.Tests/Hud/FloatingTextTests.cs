@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Core;
 using Engine.Maths;
 using Engine.UI;
@@ -7,6 +8,7 @@ using Game.CombatStats;
 using Game.Effects;
 using Game.Managers;
 using Game.UserInterface;
+using Game.Tests.Support;
 
 namespace Game.Tests.Hud;
 
@@ -23,7 +25,8 @@ public sealed class FloatingTextTests
     [Fact]
     public void A_text_rises_hides_after_its_second_and_is_shown_again_for_the_next_text()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
 
         texts.ShowText(new Vector2(2f, 1f), "+10 Exp", new Rgba(0, 255, 0), Rgba.Black, 10f, FontStyle.Normal);
@@ -32,12 +35,12 @@ public sealed class FloatingTextTests
         Assert.InRange(start.X, 1.5f, 2.5f);
         Assert.InRange(start.Y, 1.5f, 2.5f);
 
-        world.Seconds(0.5f);
+        host.Seconds(0.5f);
         Assert.True(first.ActiveSelf);
         Assert.True(first.Transform.Position.Y > start.Y + 0.3f, "the text rises while shown");
         Assert.Null(pool.GetPoolObject());
 
-        world.Seconds(0.6f);
+        host.Seconds(0.6f);
         Assert.False(first.ActiveSelf);
         Assert.Same(first, pool.GetPoolObject());
 
@@ -51,9 +54,27 @@ public sealed class FloatingTextTests
     }
 
     [Fact]
+    public void Texts_shown_together_over_one_actor_stack_upward_without_covering_each_other()
+    {
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var (pool, texts) = Services(world);
+        var ft = HudTuning.Current.floatingText;
+        for (int i = 0; i < 6; i++)
+            texts.ShowText(new Vector2(1f, 0f), "-" + (10 + i), Rgba.White, Rgba.Black, 10f, FontStyle.Normal);
+        var shown = pool.poolObject.ConvertAll(o => o.Transform.Position);
+        Assert.Equal(6, shown.Count);
+        for (int a = 0; a < shown.Count; a++)
+            for (int b = a + 1; b < shown.Count; b++)
+                Assert.False(MathF.Abs(shown[a].X - shown[b].X) < ft.stackWidth && MathF.Abs(shown[a].Y - shown[b].Y) < ft.stackSpacing - 1e-4f,
+                    $"texts {a} at {shown[a]} and {b} at {shown[b]} cover each other");
+    }
+
+    [Fact]
     public void With_every_text_shown_a_new_one_grows_the_pool_and_each_copy_has_its_own_label()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
 
         texts.ShowText(Vector2.Zero, "-12", new Rgba(255, 244, 0), Rgba.Black, 12f, FontStyle.Bold);
@@ -71,33 +92,74 @@ public sealed class FloatingTextTests
     }
 
     [Theory]
-    [InlineData(Element.None, 255, 255, 255, 0, 0, 0, 0)]
-    [InlineData(Element.Fire, 255, 165, 0, 0, 0, 0, 255)]
-    [InlineData(Element.Water, 127, 255, 212, 0, 0, 0, 255)]
-    [InlineData(Element.Wind, 144, 238, 144, 255, 255, 255, 255)]
-    [InlineData(Element.Crystal, 0, 255, 255, 255, 255, 255, 255)]
-    [InlineData(Element.Leaf, 0, 255, 127, 0, 0, 0, 255)]
-    public void Damage_numbers_take_the_element_colours(Element element, byte r, byte g, byte b, byte or, byte og, byte ob, byte oa)
+    [InlineData(Element.None)]
+    [InlineData(Element.Fire)]
+    [InlineData(Element.Water)]
+    [InlineData(Element.Earth)]
+    [InlineData(Element.Wind)]
+    [InlineData(Element.Crystal)]
+    [InlineData(Element.Metal)]
+    [InlineData(Element.Leaf)]
+    public void Damage_numbers_take_the_element_colours_of_the_content(Element element)
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
 
         texts.ShowTextDamageByElement(Vector2.Zero, "-30", element);
 
         var label = Assert.Single(pool.poolObject).Get<TextHolder>()!.textMesh!;
-        Assert.Equal(new Rgba(r, g, b), label.Color with { A = 255 });
-        Assert.Equal(new Rgba(or, og, ob, oa), label.OutlineColor);
+        var (color, outline) = ContentColours.Of(element);
+        Assert.Equal(color, label.Color with { A = 255 });
+        Assert.Equal(outline, label.OutlineColor);
         Assert.Equal(TextManager.DamageTextSize * HudTuning.Current.floatingText.pixelsPerSize, label.FontSize);
+    }
+
+    [Fact]
+    public void A_changed_element_colour_in_the_content_reaches_the_damage_numbers()
+    {
+        var before = AssetLibrary.Current;
+        var copy = Path.Combine(Path.GetTempPath(), "eb-content-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyFolder(before.ContentRoot, copy);
+            var file = Path.Combine(copy, "Tuning", "Effects.json");
+            File.WriteAllText(file, File.ReadAllText(file).Replace("\"Fire\": { \"color\": \"#ffa500\"", "\"Fire\": { \"color\": \"#123456\""));
+            AssetLibrary.Current = new AssetLibrary(copy);
+            using var host = PlayHost.Empty();
+        var world = host.World;
+            var (pool, texts) = Services(world);
+
+            texts.ShowTextDamageByElement(Vector2.Zero, "-30", Element.Fire);
+
+            var label = Assert.Single(pool.poolObject).Get<TextHolder>()!.textMesh!;
+            Assert.Equal(new Rgba(0x12, 0x34, 0x56), label.Color with { A = 255 });
+        }
+        finally
+        {
+            AssetLibrary.Current = before;
+            try { Directory.Delete(copy, true); } catch (IOException) { }
+        }
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
     }
 
     [Fact]
     public void A_second_pool_or_text_manager_removes_itself_and_the_pool_survives_a_scene_load()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
         var pool2 = world.CreateObject("ObjectsPool 2").Add<ObjectsPool>();
         var texts2 = world.CreateObject("TextManager 2").Add<TextManager>();
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
 
         Assert.Same(pool, ObjectsPool.instance);
         Assert.Same(texts, TextManager.instance);

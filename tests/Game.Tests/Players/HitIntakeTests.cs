@@ -71,3 +71,25 @@ public sealed class HitIntakeTests
         Assert.False(host.PlayerStats.isDeath);
     }
 }
+
+[Collection("World")]
+public sealed class NothingGainedTests
+{
+    [Fact]
+    public void A_heal_of_nothing_shows_no_text_and_a_real_one_does()
+    {
+        using var host = PlayHost.Flat();
+        var pool = host.World.CreateObject("ObjectsPool").Add<Game.Managers.ObjectsPool>();
+        host.World.CreateObject("TextManager").Add<Game.Managers.TextManager>();
+        host.AddPlayer();
+        host.Steps(2);
+        int Shown() => pool!.poolObject.Count(o => o.ActiveSelf);
+        var stats = host.PlayerStats;
+        stats.currentHealth -= 10;
+        int before = Shown();
+        stats.Heal(0, null);
+        Assert.Equal(before, Shown());
+        stats.Heal(4, null);
+        Assert.Equal(before + 1, Shown());
+    }
+}

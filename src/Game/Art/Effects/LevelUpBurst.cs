@@ -14,8 +14,8 @@ public sealed class LevelUpBurst : OneShotEffect
     {
         _t = EffectTuning.Current.levelUp;
         Duration = _t.duration;
-        _gold = EffectTuning.Colour(_t.color, new Rgba(255, 210, 74));
-        _glow = EffectTuning.Colour(_t.glow, new Rgba(255, 242, 168));
+        _gold = _t.color;
+        _glow = _t.glow;
     }
 
     protected override void Paint(DrawList list, float progress)

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Maths;
 namespace Game.Scenes.Sandbox;
 
 /// <summary>The sandbox's geometry and tuning, read from content/Stages/Sandbox.json.</summary>
@@ -43,14 +44,14 @@ public sealed class SandboxLayout
 
     public sealed class Colors
     {
-        public string skyTop = "#5ca0de";
-        public string skyBottom = "#c4e4f6";
-        public string actor = "#3f6fd8";
-        public string actorOutline = "#16244a";
-        public string box = "#c98b3c";
-        public string boxOutline = "#5a3a14";
-        public string zoneIdle = "#ffffff40";
-        public string zoneActive = "#ffd24a80";
-        public string platform = "#7c6650";
+        public Rgba skyTop = new(92, 160, 222);
+        public Rgba skyBottom = new(196, 228, 246);
+        public Rgba actor = new(63, 111, 216);
+        public Rgba actorOutline = new(22, 36, 74);
+        public Rgba box = new(201, 139, 60);
+        public Rgba boxOutline = new(90, 58, 20);
+        public Rgba zoneIdle = new(255, 255, 255, 64);
+        public Rgba zoneActive = new(255, 210, 74, 128);
+        public Rgba platform = new(124, 102, 80);
     }
 }

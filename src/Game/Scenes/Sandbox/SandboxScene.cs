@@ -26,8 +26,8 @@ public static class SandboxScene
         var c = layout.colors;
 
         var sky = world.CreateObject("Backdrop").Add<Backdrop>();
-        sky.skyTop = Rgba.Parse(c.skyTop);
-        sky.skyBottom = Rgba.Parse(c.skyBottom);
+        sky.skyTop = c.skyTop;
+        sky.skyBottom = c.skyBottom;
 
         var surface = new Vector2[layout.ground.Count];
         for (int i = 0; i < surface.Length; i++) surface[i] = new Vector2(layout.ground[i].x, layout.ground[i].y);
@@ -37,7 +37,7 @@ public static class SandboxScene
             var p = layout.platforms[i];
             float l = p.x - p.width / 2, r = p.x + p.width / 2;
             var plat = TerrainStrip.Create(world, $"Platform {i + 1}", [new Vector2(l, p.y), new Vector2(r, p.y)], p.y - p.height, closed: true);
-            plat.Get<TerrainStrip>()!.Fill = Rgba.Parse(c.platform);
+            plat.Get<TerrainStrip>()!.Fill = c.platform;
         }
 
         for (int i = 0; i < layout.boxes.Count; i++)
@@ -49,8 +49,8 @@ public static class SandboxScene
             box.Add<BoxCollider>().Size = new Vector2(b.size);
             var look = box.Add<ShapeRenderer>();
             look.Size = new Vector2(b.size);
-            look.Color = Rgba.Parse(c.box);
-            look.OutlineColor = Rgba.Parse(c.boxOutline);
+            look.Color = c.box;
+            look.OutlineColor = c.boxOutline;
             look.OutlineWidth = 0.05f;
             look.CornerRadius = 0.08f;
             world.Add(box);
@@ -66,8 +66,8 @@ public static class SandboxScene
         zr.CornerRadius = 0.2f;
         zr.SortingOrder = -5;
         var lamp = zone.Add<ColorZone>();
-        lamp.idle = Rgba.Parse(c.zoneIdle);
-        lamp.active = Rgba.Parse(c.zoneActive);
+        lamp.idle = c.zoneIdle;
+        lamp.active = c.zoneActive;
         world.Add(zone);
 
         var actor = BuildActor(world, layout);
@@ -92,8 +92,8 @@ public static class SandboxScene
         look.Size = new Vector2(t.width, t.height);
         look.Offset = new Vector2(0, t.height / 2);
         look.CornerRadius = t.width / 2;
-        look.Color = Rgba.Parse(layout.colors.actor);
-        look.OutlineColor = Rgba.Parse(layout.colors.actorOutline);
+        look.Color = layout.colors.actor;
+        look.OutlineColor = layout.colors.actorOutline;
         look.OutlineWidth = 0.06f;
         var eye = new SceneObject("Eye");
         eye.SetParent(actor);

@@ -33,9 +33,12 @@ public static class StageSetup
         PresentationServices.Ensure(world);
         if (GameEventManager.Instance == null) world.CreateObject("GameEventManager").Add<GameEventManager>();
         var map = StageMap.Parse(AssetLibrary.Current.ReadText(mapPath), mapPath);
+        world.CreateObject("Stage").Add<StageInfo>().map = map;
         world.CreateObject("Backdrop").Add<Backdrop>();
         var (min, max) = StageBuilder.Build(world, map);
-        StageBuilder.KillZone(world, map).Add<PlayerFalling>();
+        var fallZone = StageBuilder.KillZone(world, map);
+        fallZone.Add<PlayerFalling>();
+        fallZone.Add<Game.Enemies.EnemyFalling>();
         var spawn = Marker(map, mapPath, "spawn", new Vector2(1.5f, map.Rows));
 
         if (PlayerManager.instance == null)
@@ -51,6 +54,10 @@ public static class StageSetup
         saves.skillManager = SkillManager.instance;
         world.CreateObject("PlayerLogin").Add<PlayerLogin>();
         var hud = PlayerHud.Build(world);
+        if (Game.Inventories.Inventory.instance == null) world.CreateObject("Inventory").Add<Game.Inventories.Inventory>();
+        Game.UserInterface.Inventories.CharacterScreen.Build(world, hud);
+        RevivePanel.Build(world, PlayerManager.instance!);
+        DevPanel.Build(world);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 
         var cameraObject = world.CreateObject("Main Camera");

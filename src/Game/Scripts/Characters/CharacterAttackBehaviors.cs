@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Diagnostics;
 using Game.Players;
-using static Game.Characters.BehaviourKit;
+using static Game.Characters.BehaviorKit;
 
 namespace Game.Characters;
 
@@ -10,7 +10,7 @@ namespace Game.Characters;
 /// Shared by the three swings of a combo: the player is held in place; a move intent newer than
 /// the attack hands over to walking at once.
 /// </summary>
-public abstract class CharacterAttackBehavior<T> : CharacterStateBehaviour<T> where T : Player, ICharacterStates
+public abstract class CharacterAttackBehavior<T> : CharacterStateBehavior<T> where T : Player, ICharacterStates
 {
     /// <summary>A line logged when walking takes over from a swing, or none.</summary>
     protected virtual string? MoveNote => null;
@@ -42,7 +42,7 @@ public abstract class CharacterAttackBehavior<T> : CharacterStateBehaviour<T> wh
 }
 
 /// <summary>One swing of a combo: held in place; a held attack goes on to <see cref="Next"/> once the chain window opens.</summary>
-public abstract class CharacterComboBehavior<T> : CharacterStateBehaviour<T> where T : Player
+public abstract class CharacterComboBehavior<T> : CharacterStateBehavior<T> where T : Player
 {
     /// <summary>The swing a held attack goes on to.</summary>
     protected abstract string Next { get; }

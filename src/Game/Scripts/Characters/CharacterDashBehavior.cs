@@ -1,25 +1,19 @@
 using Engine.Animation;
-using Engine.Core;
-using Game.Players;
-using static Game.Characters.BehaviourKit;
+using static Game.Characters.BehaviorKit;
 
 namespace Game.Characters;
 
 /// <summary>
 /// "dash": 0.2 s at dash speed toward the facing side without gravity; the body's earlier gravity
-/// scale comes back when the state is left, however it ends. The owner's dash flag and dust are
-/// reached through the two members each character's class gives.
+/// scale comes back when the state is left, however it ends.
 /// </summary>
-public abstract class CharacterDashBehavior<T> : CharacterStateBehaviour<T> where T : Player
+public abstract class CharacterDashBehavior<T> : CharacterStateBehavior<T> where T : DashingCharacter
 {
     /// <summary>Seconds a dash lasts.</summary>
     public const float Duration = 0.2f;
 
     public float timeDuration;
     public float playerGravity;
-
-    protected abstract void SetDashing(T p, bool on);
-    protected abstract SceneObject? DashDustOf(T p);
 
     protected override void Enter(Animator a, T p, StateInfo info)
     {
@@ -31,9 +25,9 @@ public abstract class CharacterDashBehavior<T> : CharacterStateBehaviour<T> wher
         }
         p.ZeroVelocity();
         p.SetVelocity(p.dashSpeed * p.facingDir, 0f);
-        SetDashing(p, true);
+        p.isDashing = true;
         Release(p);
-        DashDust(p, DashDustOf(p));
+        DashDust(p, p.smokeFxDash);
     }
 
     protected override void Update(Animator a, T p, StateInfo info)
@@ -45,7 +39,7 @@ public abstract class CharacterDashBehavior<T> : CharacterStateBehaviour<T> wher
     protected override void Exit(Animator a, T p, StateInfo info)
     {
         if (p.rb != null) p.rb.GravityScale = playerGravity;
-        SetDashing(p, false);
+        p.isDashing = false;
         Unlock(p);
     }
 }

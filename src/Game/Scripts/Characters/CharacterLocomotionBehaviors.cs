@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Diagnostics;
 using Game.Players;
-using static Game.Characters.BehaviourKit;
+using static Game.Characters.BehaviorKit;
 
 namespace Game.Characters;
 
@@ -9,7 +9,7 @@ namespace Game.Characters;
 // derive these and give only what differs (state names come from the owner type).
 
 /// <summary>"idle": stands still, reopens the gate and the input; hands over to walking or the combo.</summary>
-public abstract class CharacterIdleBehavior<T> : CharacterStateBehaviour<T> where T : Player, ICharacterStates
+public abstract class CharacterIdleBehavior<T> : CharacterStateBehavior<T> where T : Player, ICharacterStates
 {
     protected override void Enter(Animator a, T p, StateInfo info)
     {
@@ -28,7 +28,7 @@ public abstract class CharacterIdleBehavior<T> : CharacterStateBehaviour<T> wher
 }
 
 /// <summary>The walking state: walks with the input; back to idle when it is released.</summary>
-public abstract class CharacterMoveBehavior<T> : CharacterStateBehaviour<T> where T : Player, ICharacterStates
+public abstract class CharacterMoveBehavior<T> : CharacterStateBehavior<T> where T : Player, ICharacterStates
 {
     /// <summary>True when a held attack starts the combo only while the attack is the latest intent.</summary>
     protected virtual bool AttackNeedsLatestIntent => true;
@@ -47,7 +47,7 @@ public abstract class CharacterMoveBehavior<T> : CharacterStateBehaviour<T> wher
 }
 
 /// <summary>"jump": the impulse on entry; falls once the rise turns.</summary>
-public abstract class CharacterJumpBehavior<T> : CharacterStateBehaviour<T> where T : Player, ICharacterStates
+public abstract class CharacterJumpBehavior<T> : CharacterStateBehavior<T> where T : Player, ICharacterStates
 {
     protected override void Enter(Animator a, T p, StateInfo info)
     {
@@ -65,7 +65,7 @@ public abstract class CharacterJumpBehavior<T> : CharacterStateBehaviour<T> wher
 }
 
 /// <summary>"fall": lands into idle, with dust when the fall sped up by more than 12 units per second.</summary>
-public abstract class CharacterFallBehavior<T> : CharacterStateBehaviour<T> where T : Player, ICharacterStates
+public abstract class CharacterFallBehavior<T> : CharacterStateBehavior<T> where T : Player, ICharacterStates
 {
     public float StartVelY;
     public float EndVelY;

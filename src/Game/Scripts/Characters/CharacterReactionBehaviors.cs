@@ -4,7 +4,7 @@ using Game.Players;
 namespace Game.Characters;
 
 /// <summary>The hurt state: stops; back to idle when the clip has played through.</summary>
-public abstract class CharacterHurtBehavior<T> : CharacterStateBehaviour<T> where T : Player
+public abstract class CharacterHurtBehavior<T> : CharacterStateBehavior<T> where T : Player
 {
     protected override void Enter(Animator a, T p, StateInfo info)
     {
@@ -19,7 +19,7 @@ public abstract class CharacterHurtBehavior<T> : CharacterStateBehaviour<T> wher
 }
 
 /// <summary>The death state: dead and immune; holds until a revive plays "idle".</summary>
-public abstract class CharacterDeathBehavior<T> : CharacterStateBehaviour<T> where T : Player
+public abstract class CharacterDeathBehavior<T> : CharacterStateBehavior<T> where T : Player
 {
     protected override void Enter(Animator a, T p, StateInfo info)
     {

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Maths;
 using Game.Art.Effects;
 
 namespace Game.Characters;
@@ -24,20 +25,10 @@ public sealed class CharacterTuning
     /// <summary>Down and jump on a one-way platform drop through it; it lets the body pass for this long.</summary>
     public float dropThroughSeconds;
 
-    static CharacterTuning? _cached;
-    static AssetLibrary? _cachedFrom;
+    static readonly ContentRecord<CharacterTuning> File = new(Path);
 
-    public static CharacterTuning Current
-    {
-        get
-        {
-            var lib = AssetLibrary.Current;
-            if (_cached != null && ReferenceEquals(_cachedFrom, lib)) return _cached;
-            _cachedFrom = lib;
-            _cached = lib.TryLoad<CharacterTuning>(Path, out var t) ? t : new CharacterTuning();
-            return _cached;
-        }
-    }
+    /// <summary>The tuning of the game's content, read once per asset library; a missing file is logged and the defaults serve.</summary>
+    public static CharacterTuning Current => File.Value;
 }
 
 /// <summary>A dust puff: a few grey circles spreading and fading.</summary>
@@ -51,6 +42,6 @@ public sealed class DustTuning
     [Range(0, 10)] public float spread;
     /// <summary>How far the puffs rise over their life, units.</summary>
     [Range(0, 10)] public float rise;
-    public string color = "#B4B0A8";
+    public Rgba color = new(180, 176, 168);
     [Range(-10000, 10000)] public int sortingOrder;
 }

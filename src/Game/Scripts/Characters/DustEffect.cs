@@ -37,7 +37,7 @@ public sealed class DustEffect : Renderable
     {
         base.OnEnabled();
         _age = 0f;
-        _color = Rgba.Parse(tuning.color);
+        _color = tuning.color;
     }
 
     protected override void OnUpdate()

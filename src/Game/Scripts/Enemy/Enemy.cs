@@ -20,8 +20,9 @@ namespace Game.Enemies;
 ///
 /// Lifecycle: create → entity set-up, effects found, coin reward drawn; start → entity start,
 /// ground point placed ahead of the feet, attack timer armed, experience scaled by level, alert
-/// sign made (hidden), stats found; every frame → attack timer counts down, the body freezes in
-/// place while the player is dead or the enemy is dying, death seen → deactivated one second later.
+/// sign made (hidden), stats found; enabled → listens to its stats' death signal, which brings the
+/// kind's death and the deactivation one second later; every frame → attack timer counts down, the
+/// body freezes in place while the player is dead or the enemy is dying.
 /// </summary>
 public class Enemy : Entity
 {
@@ -66,7 +67,9 @@ public class Enemy : Entity
     public string lastAnimBoolName = "";
     public EnemyStats? _stats;
 
-    bool _deathRoutineStarted;
+    /// <summary>Set by the stats' death signal; the body is held and the removal runs from then on.</summary>
+    bool _dying;
+    CharacterStat? _listened;
     /// <summary>The body's constraints as its template set them (a dummy's pin), restored whenever nothing holds the enemy.</summary>
     BodyConstraints _restConstraints = BodyConstraints.FreezeRotation;
 
@@ -101,15 +104,29 @@ public class Enemy : Entity
         base.OnUpdate();
         attackTimer -= Clock.DeltaTime;
         FreezeWhilePlayerDead();
-        if (enemyStats != null && enemyStats.isDeath && !_deathRoutineStarted)
-        {
-            // One routine is enough: the first one started is the first one to finish.
-            _deathRoutineStarted = true;
-            StartRoutine(DeathRemove());
-        }
     }
 
-    protected override void OnEnabled() => _deathRoutineStarted = false;
+    protected override void OnEnabled()
+    {
+        _dying = false;
+        _listened = enemyStats ?? Get<EnemyStats>();
+        if (_listened != null) _listened.Died += OnStatsDied;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_listened != null) _listened.Died -= OnStatsDied;
+        _listened = null;
+    }
+
+    /// <summary>The stats' death: the kind's reaction, then the removal one second later.</summary>
+    void OnStatsDied(CharacterStat _)
+    {
+        if (_dying) return;
+        _dying = true;
+        Die();
+        StartRoutine(DeathRemove());
+    }
 
     // ----- overridable operations added to Entity's -----
 
@@ -171,7 +188,7 @@ public class Enemy : Entity
     void FreezeWhilePlayerDead()
     {
         if (rb == null) return;
-        bool held = !IsPlayerAlive || (enemyStats?.isDeath ?? false);
+        bool held = _dying || !IsPlayerAlive;
         var wanted = held ? BodyConstraints.FreezeAll : _restConstraints;
         // Writing the same constraints again would change nothing; only a change is applied.
         if (rb.Constraints != wanted) rb.Constraints = wanted;

@@ -67,7 +67,6 @@ public partial class EnemyStats
             {
                 Log.Info("enemy dead");
                 Die();
-                isDeath = true;
             }
         }
         beCrited = false;
@@ -97,21 +96,20 @@ public partial class EnemyStats
         PlayHitFlash();
         // The health bar catches up on the next frame.
         target.currentHealth -= n;
-        if (target.currentHealth <= 0)
-        {
-            target.Die();
-            target.isDeath = true;
-        }
+        if (target.currentHealth <= 0) target.Die();
     }
 
-    /// <summary>Death, once: motion stopped, drops, the enemy's reward and death state, then the shared death.</summary>
+    /// <summary>Death, once: motion stopped, drops, then the shared death, whose signal brings the enemy's reward and death state.</summary>
     public override void Die()
     {
         if (isDeath) return;
         EnemyStops();
-        // A boss leaves its chest; the items and coins of the other enemies are asked for here once drop tables exist.
-        if (isBoss && itemDrop is Game.Items.ItemDrop drop) drop.DropChest(0);
-        EnemyDies();
+        if (isBoss) itemDrop?.DropChest(0);
+        else if (itemDrop != null)
+        {
+            itemDrop.GenerateDrop();
+            itemDrop.DropCoin();
+        }
         base.Die();
     }
 

@@ -50,8 +50,6 @@ public partial class EnemyStats
 
     void EnemyStops() => enemy?.ZeroVelocity();
 
-    void EnemyDies() => enemy?.Die();
-
     /// <summary>Hit flash and the slash tinted by the element, for 0.17 s.</summary>
     void PlayHitEffects(Element element)
     {

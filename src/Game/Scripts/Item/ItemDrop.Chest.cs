@@ -8,22 +8,12 @@ namespace Game.Items;
 
 // The boss's side of a drop table: instead of items and coins a boss leaves a chest by the
 // arena's "PosChest" point, unless this profile has already claimed that boss's chest.
-public partial class ItemDrop : Component
+public partial class ItemDrop
 {
-    /// <summary>Template of the boss chest, or none.</summary>
-    public SceneObject? chest;
-    /// <summary>Coin range of the chest (upper bound excluded).</summary>
-    public int minRange, maxRange;
-    /// <summary>The profile number, read at start.</summary>
-    public int gameNo;
-    /// <summary>The items the boss chest may hold.</summary>
-    public List<ChestItemChance> possibleChestItems = new();
 
     /// <summary>The chest stands this far left of "PosChest".</summary>
     public const float ChestLeftOfPoint = 2f;
     public const string ChestPointName = "PosChest";
-
-    protected override void OnStart() => gameNo = Prefs.GetInt("gameNo");
 
     /// <summary>The boss chest: made 2 units left of "PosChest" with its coins drawn, and hidden when this boss's reward was already claimed.</summary>
     public virtual SceneObject? DropChest(int levelEquipment)
@@ -46,7 +36,8 @@ public partial class ItemDrop : Component
         if (touch != null)
         {
             touch.coinChest = minRange >= maxRange ? minRange : Random.Range(minRange, maxRange);
-            touch.possibleDrops = possibleChestItems;
+            // The chest holds what this table would drop.
+            touch.possibleDrops = possibleDrop;
             touch.isBossChest = true;
             touch.bossName = bossName;
         }

@@ -80,16 +80,46 @@ public class Entity : Component
         if (rb != null) rb.Velocity = Vector2.Zero;
     }
 
-    public virtual bool IsGroundedCheck()
+    public virtual bool IsGroundedCheck() => GroundUnderFeet() != null;
+
+    readonly List<Collider> _groundHits = new();
+
+    /// <summary>
+    /// The ground in the ground circle, or none. A one-way platform counts only for an actor standing
+    /// on top of it: not while rising through it from below or dropping off it.
+    /// </summary>
+    public Collider? GroundUnderFeet()
     {
-        if (_groundCheck == null) return false;
-        return Physics.OverlapCircle(_groundCheck.Position, _groundCheckDistance, _ground) != null;
+        if (_groundCheck == null) return null;
+        var feet = _groundCheck.Position;
+        _groundHits.Clear();
+        Physics.OverlapCircleAll(feet, _groundCheckDistance, _ground, _groundHits);
+        Collider? found = null;
+        for (int i = 0; i < _groundHits.Count; i++)
+        {
+            var c = _groundHits[i];
+            if (c.OneWay && !StandsOn(c, feet)) continue;
+            found = c;
+            if (!c.OneWay) break;
+        }
+        _groundHits.Clear();
+        return found;
     }
+
+    bool StandsOn(Collider oneWay, Vector2 feet) =>
+        rb is not { PassThroughOneWay: true }
+        && (rb?.Velocity.Y ?? 0f) <= 0.01f
+        && feet.Y >= oneWay.Bounds.Max.Y - PhysicsSystem.OneWayTolerance;
+
+    /// <summary>Ground whose normal points at least this far up (about 60 degrees or flatter) is walked on, not bumped into.</summary>
+    public const float WalkableSlopeNormalY = 0.5f;
 
     public virtual bool IsWallCheck()
     {
         if (_wallCheck == null) return false;
-        return Physics.Raycast(_wallCheck.Position, Vector2.UnitX, _wallCheckDistance * facingDir, _ground).Hit;
+        var hit = Physics.Raycast(_wallCheck.Position, Vector2.UnitX, _wallCheckDistance * facingDir, _ground);
+        // A slope one can walk up is not a wall.
+        return hit.Hit && MathF.Abs(hit.Normal.Y) < WalkableSlopeNormalY;
     }
 
     /// <summary>Turns the actor about the vertical axis; children (check points, bars, effects) turn with it.</summary>

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.CombatStats;
 using Game.Effects;
+using Game.Effects.Status;
 
 namespace Game.Managers;
 
@@ -42,6 +43,7 @@ public class TextManager : Component
     {
         var at = new Vector2(pos.X + Random.Range(-0.5f, 0.5f), pos.Y + Random.Range(0.5f, 1.5f));
         var pool = ObjectsPool.instance;
+        if (pool != null) at = Unstacked(pool, at);
         var free = pool?.GetPoolObject();
         var holder = free?.Get<TextHolder>();
         if (free != null && holder != null)
@@ -58,26 +60,41 @@ public class TextManager : Component
         pool?.poolObject.Add(copy);
     }
 
+    /// <summary>
+    /// Lifts a new text above every shown one it would cover, so a flurry of hits reads as a
+    /// column of numbers rather than a smudge.
+    /// </summary>
+    static Vector2 Unstacked(ObjectsPool pool, Vector2 at)
+    {
+        var ft = UserInterface.HudTuning.Current.floatingText;
+        if (ft.stackSpacing <= 0f) return at;
+        var shown = pool.poolObject;
+        for (int pass = 0; pass < shown.Count; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < shown.Count; i++)
+            {
+                var o = shown[i];
+                if (o == null || !o.ActiveSelf) continue;
+                var p = o.Transform.Position;
+                if (MathF.Abs(p.X - at.X) < ft.stackWidth && MathF.Abs(p.Y - at.Y) < ft.stackSpacing)
+                {
+                    at.Y = p.Y + ft.stackSpacing;
+                    moved = true;
+                }
+            }
+            if (!moved) break;
+        }
+        return at;
+    }
+
     /// <summary>A damage number in the element's colours, size 10, normal style.</summary>
     public void ShowTextDamageByElement(Vector2 pos, string content, Element element) =>
         ShowText(pos, content, SetColorByElement(element), SetOutlineColorByElement(element), DamageTextSize, FontStyle.Normal);
 
-    public static Rgba SetColorByElement(Element element) => element switch
-    {
-        Element.Fire => new Rgba(255, 165, 0),
-        Element.Water => new Rgba(127, 255, 212),
-        Element.Earth => new Rgba(240, 230, 140),
-        Element.Wind => new Rgba(144, 238, 144),
-        Element.Crystal => new Rgba(0, 255, 255),
-        Element.Metal => new Rgba(192, 192, 192),
-        Element.Leaf => new Rgba(0, 255, 127),
-        _ => Rgba.White,
-    };
+    /// <summary>The text colour of an element's damage numbers (content/Tuning/Effects.json).</summary>
+    public static Rgba SetColorByElement(Element element) => FxTuning.Current.ElementColor(element);
 
-    public static Rgba SetOutlineColorByElement(Element element) => element switch
-    {
-        Element.None => Rgba.Clear,
-        Element.Wind or Element.Crystal => Rgba.White,
-        _ => Rgba.Black,
-    };
+    /// <summary>The outline of an element's damage numbers (content/Tuning/Effects.json).</summary>
+    public static Rgba SetOutlineColorByElement(Element element) => FxTuning.Current.ElementOutline(element);
 }

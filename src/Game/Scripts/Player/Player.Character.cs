@@ -88,7 +88,7 @@ public partial class Player
         if (grounded && isIdle) countJump = 0;
         // Standing: on the ground and not rising from a jump (its first frames still touch the ground).
         if (grounded && anim != null && !anim.GetCurrentStateInfo().IsName("jump")) _stoodAt = Clock.Time;
-        if (BehaviourKit.Vy(this) < -0.5f && !grounded && !Dashing && !dead && _playFrame != Clock.FrameCount) anim?.Play("fall");
+        if (BehaviorKit.Vy(this) < -0.5f && !grounded && !Dashing && !dead && _playFrame != Clock.FrameCount) anim?.Play("fall");
         if (dead) Die();
     }
 
@@ -109,6 +109,26 @@ public partial class Player
     }
 
     public void Jump() => PlayState("jump");
+
+    /// <summary>
+    /// Standing on a one-way platform: lets the body fall through it for a moment. False (nothing
+    /// happens) on solid ground.
+    /// </summary>
+    public bool DropThroughPlatform()
+    {
+        var under = GroundUnderFeet();
+        float seconds = CharacterTuning.Current.dropThroughSeconds;
+        if (under == null || !under.OneWay || rb == null || seconds <= 0f) return false;
+        StartRoutine(PassThroughFor(rb, seconds));
+        return true;
+    }
+
+    static System.Collections.IEnumerator PassThroughFor(Engine.Physics.PhysicsBody body, float seconds)
+    {
+        body.PassThroughOneWay = true;
+        yield return Engine.Timing.Wait.Seconds(seconds);
+        body.PassThroughOneWay = false;
+    }
 
     /// <summary>Keeps a refused jump press for the landing.</summary>
     public void BufferJump() => _jumpBufferedAt = Clock.Time;

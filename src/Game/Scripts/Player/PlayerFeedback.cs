@@ -24,10 +24,22 @@ internal static class PlayerFeedback
     static void Show(Engine.Core.Component over, string text, Rgba color, float size = TextSize, FontStyle style = FontStyle.Normal) =>
         TextManager.instance?.ShowText(over.Transform.Position, text, color, Rgba.Black, size, style);
 
-    public static void ShowExp(Player p, float exp) => Show(p, "+" + exp.ToString(CultureInfo.InvariantCulture) + "Exp", ExpGreen);
+    // A gain of nothing ("+0HP", "+0") is not worth a text: it only covers the numbers that matter.
+    public static void ShowExp(Player p, float exp)
+    {
+        if (exp > 0f) Show(p, "+" + exp.ToString(CultureInfo.InvariantCulture) + "Exp", ExpGreen);
+    }
+
     public static void ShowLevelUp(Player p) => Show(p, "Level Up", Rgba.White);
-    public static void ShowCoins(Player p, int amount) => Show(p, "+" + amount, CoinGold);
-    public static void ShowHeal(PlayerStats s, int amount) => Show(s, "+" + amount + "HP", ExpGreen);
+    public static void ShowCoins(Player p, int amount)
+    {
+        if (amount > 0) Show(p, "+" + amount, CoinGold);
+    }
+
+    public static void ShowHeal(PlayerStats s, int amount)
+    {
+        if (amount > 0) Show(s, "+" + amount + "HP", ExpGreen);
+    }
     public static void ShowMagicDamage(CharacterStat target, int amount) => Show(target, "-" + amount, MagicCyan);
     public static void ShowCriticalDamage(PlayerStats s, int amount) => Show(s, "-" + amount, CriticalYellow, CriticalTextSize, FontStyle.Bold);
 

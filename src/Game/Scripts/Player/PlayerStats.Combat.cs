@@ -85,11 +85,7 @@ public partial class PlayerStats
         PlayerFeedback.ShowMagicDamage(target, n);
         PlayerFeedback.HitEffect(this, HitFlashSeconds);
         target.currentHealth -= n;
-        if (target.currentHealth <= 0)
-        {
-            target.Die();
-            target.isDeath = true;
-        }
+        if (target.currentHealth <= 0) target.Die();
     }
 
     /// <summary>Dodged when a draw of 0–1199 is below agility.</summary>
@@ -131,7 +127,6 @@ public partial class PlayerStats
             {
                 base.Die();
                 player?.Die();
-                isDeath = true;
             }
             else StartInvulnerability();
         }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.UI;
+using Game.Inventories;
 using Game.Items;
 using Game.Maps.Chest;
 using Game.Maps.Profile;
@@ -12,16 +13,17 @@ namespace Game.Rewards;
 
 /// <summary>
 /// The boss chest's reward panel: the coin amount and a draw from the chest's possible items,
-/// claimable as it is. Claiming pays the coins, plays the success sound, records the boss's chest
-/// as taken ("defeated") so the boss leaves no second one, and closes the panel. The double-coins
-/// choice needs a rewarded ad and stays disabled while there is no ad service.
+/// claimable as it is. Claiming puts one of each drawn item into the bag while it has room, pays
+/// the coins, plays the success sound, records the boss's chest as taken ("defeated") so the boss
+/// leaves no second one, and closes the panel. The double-coins choice needs a rewarded ad and
+/// stays disabled while there is no ad service.
 /// </summary>
 public sealed class ChestReward : Component
 {
     /// <summary>The panel's item cells, left to right (the coin entry first).</summary>
     public List<Label> rewardItemSlot = new();
-    /// <summary>The coin entry shown first.</summary>
-    public string coin = "Coin";
+    /// <summary>The coin entry shown first (no catalogue item: the cell shows the coins).</summary>
+    public ItemData? coin;
     public int coinAmount;
     public Label? cointAmountText;
     /// <summary>The claim-after-ad button.</summary>
@@ -29,9 +31,9 @@ public sealed class ChestReward : Component
     public Button? buttonClaim;
     public OnTouchChest? onTouchChest;
     public Panel? panel;
-    public List<ChestItemChance> possibleReward = new();
+    public ItemData[] possibleReward = [];
     /// <summary>The drawn reward: the coin entry first.</summary>
-    public List<string> rewardList = new();
+    public List<ItemData?> rewardList = new();
     public int sceneIndex, gameNo, remainingTurn;
     public string enemyName = "";
 
@@ -71,10 +73,10 @@ public sealed class ChestReward : Component
     {
         rewardList.Clear();
         rewardList.Add(coin);
-        for (int i = 0; i < possibleReward.Count; i++)
+        for (int i = 0; i < possibleReward.Length; i++)
         {
             int r = Random.Range(0, 1000);
-            if (possibleReward[i].dropChance >= r && rewardList.Count <= MaxEntries - 1) rewardList.Add(possibleReward[i].itemName);
+            if (possibleReward[i].dropChance >= r && rewardList.Count <= MaxEntries - 1) rewardList.Add(possibleReward[i]);
         }
     }
 
@@ -85,7 +87,7 @@ public sealed class ChestReward : Component
             var cell = rewardItemSlot[i];
             bool used = i < rewardList.Count;
             cell.Visible = used;
-            cell.Text = used ? rewardList[i] : "";
+            cell.Text = !used ? "" : i == 0 ? "Coin" : rewardList[i]?.itemName ?? "";
         }
     }
 
@@ -107,6 +109,7 @@ public sealed class ChestReward : Component
         }
         var player = PlayerManager.instance?.player;
         for (int i = 1; i < rewardList.Count; i++) GiveItem(rewardList[i]);
+        Inventory.instance?.UpdateSlotUI();
         if (player != null)
         {
             player.EarnCoin(coinAmount);
@@ -117,8 +120,14 @@ public sealed class ChestReward : Component
         Hide();
     }
 
-    /// <summary>One unit of the named item into the bag.</summary>
-    void GiveItem(string itemName) => Log.Info("chest item: " + itemName);
+    /// <summary>One unit into the bag when it can take it (a full bag keeps the coins only); each equipment piece is its own copy.</summary>
+    static void GiveItem(ItemData? item)
+    {
+        var bag = Inventory.instance;
+        if (item == null || bag == null || !bag.CanAddItem()) return;
+        if (item is ItemData_Equipment piece && item.itemType == ItemType.Equipment) item = piece.Copy();
+        bag.AddToInventory(item);
+    }
 
     /// <summary>Builds the panel (hidden) on its own canvas, named so the chests find it.</summary>
     public static ChestReward Build(World world)

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Maths;
 using Game.Characters.Doravis;
 using Game.Characters.Warriors.Skills;
 using Game.Players;
@@ -22,21 +23,10 @@ public sealed class SkillTuning
     /// <summary>Seconds the water-tornado cast state waits after its clip.</summary>
     [Range(0, 60)] public float tornadoTimeDelay;
 
-    static SkillTuning? _cached;
-    static AssetLibrary? _cachedFrom;
+    static readonly ContentRecord<SkillTuning> File = new(Path);
 
     /// <summary>The tuning of the current asset library; an empty one (logged) when the file is missing.</summary>
-    public static SkillTuning Current
-    {
-        get
-        {
-            var lib = AssetLibrary.Current;
-            if (_cached != null && ReferenceEquals(_cachedFrom, lib)) return _cached;
-            _cachedFrom = lib;
-            _cached = lib.TryLoad<SkillTuning>(Path, out var t) ? t : new SkillTuning();
-            return _cached;
-        }
-    }
+    public static SkillTuning Current => File.Value;
 }
 
 /// <summary>Which data asset a skill component uses, and its cast timings.</summary>
@@ -59,6 +49,6 @@ public sealed class ArrowTuning
     /// <summary>Collider length and thickness (a horizontal capsule).</summary>
     [Range(0, 10)] public float length;
     [Range(0, 5)] public float thickness;
-    public string color = "#8B5A2B";
-    public string tipColor = "#D0D0D8";
+    public Rgba color = new(139, 90, 43);
+    public Rgba tipColor = new(208, 208, 216);
 }

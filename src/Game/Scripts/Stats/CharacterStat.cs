@@ -58,6 +58,8 @@ public partial class CharacterStat : Component
     /// <summary>A cloned actor gets stats of its own: modifiers added to one copy never reach another.</summary>
     protected override void OnCloned()
     {
+        // The template's listeners belong to the template's actor.
+        Died = null;
         for (int i = 0; i < attributes.Count; i++)
             if (attributes[i] != null) attributes[i] = attributes[i].Copy();
     }
@@ -86,11 +88,19 @@ public partial class CharacterStat : Component
         heathbar?.UpdateHP(currentHealth);
     }
 
+    /// <summary>
+    /// The one signal of a death, raised by <see cref="Die"/> once the actor is marked dead; the
+    /// actor's own reaction (an enemy's reward, death state and removal) listens to it.
+    /// </summary>
+    public event Action<CharacterStat>? Died;
+
+    /// <summary>The shared death: health 0, marked dead, the kill sound, then <see cref="Died"/>.</summary>
     public virtual void Die()
     {
         currentHealth = 0;
         isDeath = true;
         player?.PlayKillEnemySoundClip();
+        Died?.Invoke(this);
     }
 
     public virtual void Revive()

@@ -91,8 +91,8 @@ public class Heathbar_UI : Component, IHealthBar
         {
             Interactable = false,
             RaycastTarget = false,
-            TrackColor = HudTuning.Color(t.back, new Rgba(12, 15, 24, 208)),
-            FillColor = fill ?? HudTuning.Color(t.fill, Rgba.Red),
+            TrackColor = t.back,
+            FillColor = fill ?? t.fill,
             CornerRadius = t.cornerRadius,
             Value = 1f,
         };

@@ -29,27 +29,27 @@ public sealed class HudColors
 
     public HudColors(HudPalette p)
     {
-        panel = HudTuning.Color(p.panel, new Rgba(22, 27, 41, 224));
-        panelOutline = HudTuning.Color(p.panelOutline, new Rgba(57, 68, 94, 204));
-        text = HudTuning.Color(p.text, Rgba.White);
-        textDim = HudTuning.Color(p.textDim, Rgba.Gray);
-        textOutline = HudTuning.Color(p.textOutline, Rgba.Black);
-        accent = HudTuning.Color(p.accent, Rgba.Yellow);
-        health = HudTuning.Color(p.health, Rgba.Red);
-        barBack = HudTuning.Color(p.barBack, new Rgba(12, 15, 24, 230));
-        exp = HudTuning.Color(p.exp, new Rgba(74, 168, 255));
-        button = HudTuning.Color(p.button, new Rgba(35, 42, 62, 204));
-        buttonHover = HudTuning.Color(p.buttonHover, new Rgba(47, 56, 83, 221));
-        buttonPressed = HudTuning.Color(p.buttonPressed, new Rgba(74, 90, 134, 238));
-        buttonOutline = HudTuning.Color(p.buttonOutline, new Rgba(90, 106, 146, 170));
-        icon = HudTuning.Color(p.icon, Rgba.White);
-        cooldown = HudTuning.Color(p.cooldown, new Rgba(5, 7, 12, 168));
-        skillEmpty = HudTuning.Color(p.skillEmpty, new Rgba(22, 27, 41, 153));
-        coin = HudTuning.Color(p.coin, Rgba.Yellow);
-        coinShade = HudTuning.Color(p.coinShade, new Rgba(196, 138, 26));
-        healPotion = HudTuning.Color(p.healPotion, Rgba.Red);
-        buffPotion = HudTuning.Color(p.buffPotion, new Rgba(176, 108, 255));
-        glass = HudTuning.Color(p.glass, new Rgba(223, 232, 245));
-        cork = HudTuning.Color(p.cork, new Rgba(168, 116, 72));
+        panel = p.panel;
+        panelOutline = p.panelOutline;
+        text = p.text;
+        textDim = p.textDim;
+        textOutline = p.textOutline;
+        accent = p.accent;
+        health = p.health;
+        barBack = p.barBack;
+        exp = p.exp;
+        button = p.button;
+        buttonHover = p.buttonHover;
+        buttonPressed = p.buttonPressed;
+        buttonOutline = p.buttonOutline;
+        icon = p.icon;
+        cooldown = p.cooldown;
+        skillEmpty = p.skillEmpty;
+        coin = p.coin;
+        coinShade = p.coinShade;
+        healPotion = p.healPotion;
+        buffPotion = p.buffPotion;
+        glass = p.glass;
+        cork = p.cork;
     }
 }

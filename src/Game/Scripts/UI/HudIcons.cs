@@ -19,6 +19,8 @@ public static class HudIcons
     public static readonly IUiIcon Sword = new DelegateIcon(DrawSword);
     public static readonly IUiIcon Dash = new DelegateIcon(DrawDash);
     public static readonly IUiIcon Bow = new DelegateIcon(DrawBow);
+    public static readonly IUiIcon Shot = new DelegateIcon(DrawShot);
+    public static readonly IUiIcon Kunai = new DelegateIcon(DrawKunai);
     public static readonly IUiIcon Coin = new DelegateIcon(DrawCoin);
     public static readonly IUiIcon HealPotion = new DelegateIcon(DrawHealPotion);
     public static readonly IUiIcon BuffPotion = new DelegateIcon(DrawBuffPotion);
@@ -33,6 +35,8 @@ public static class HudIcons
         "sword" => Sword,
         "dash" => Dash,
         "bow" => Bow,
+        "shot" => Shot,
+        "kunai" => Kunai,
         "coin" => Coin,
         "healPotion" => HealPotion,
         "buffPotion" => BuffPotion,
@@ -87,6 +91,50 @@ public static class HudIcons
         pts[4] = P(r, 0.50f, 0.38f + down);
         pts[5] = P(r, 0.18f, 0.68f + down);
         list.Polygon(pts, color);
+    }
+
+    // ----- the Archer's charged shot: an arrow flying up and to the right, with speed lines -----
+
+    static void DrawShot(DrawList list, in UiRect rect, Rgba tint)
+    {
+        var r = Square(rect);
+        float s = r.Width;
+        var c = r.Center;
+        var d = Vector2.Normalize(new Vector2(1f, -1f));
+        var n = new Vector2(-d.Y, d.X);
+        Vector2 At(float along, float across) => c + d * (along * s) + n * (across * s);
+        list.Line(At(-0.34f, 0f), At(0.24f, 0f), s * 0.06f, tint);
+        Span<Vector2> head = stackalloc Vector2[3];
+        head[0] = At(0.40f, 0f);
+        head[1] = At(0.20f, -0.12f);
+        head[2] = At(0.20f, 0.12f);
+        list.Polygon(head, tint);
+        list.Line(At(-0.34f, 0f), At(-0.44f, -0.10f), s * 0.05f, tint);
+        list.Line(At(-0.34f, 0f), At(-0.44f, 0.10f), s * 0.05f, tint);
+        var faint = Fade(tint, tint.WithAlpha(tint.A / 255f * 0.5f));
+        list.Line(At(-0.30f, -0.22f), At(0.02f, -0.22f), s * 0.035f, faint);
+        list.Line(At(-0.30f, 0.22f), At(0.02f, 0.22f), s * 0.035f, faint);
+    }
+
+    // ----- Doravi's kunai: a leaf blade up and to the right, a ring at the grip -----
+
+    static void DrawKunai(DrawList list, in UiRect rect, Rgba tint)
+    {
+        var r = Square(rect);
+        float s = r.Width;
+        var c = r.Center;
+        var d = Vector2.Normalize(new Vector2(1f, -1f));
+        var n = new Vector2(-d.Y, d.X);
+        Vector2 At(float along, float across) => c + d * (along * s) + n * (across * s);
+        Span<Vector2> blade = stackalloc Vector2[4];
+        blade[0] = At(-0.02f, 0f);
+        blade[1] = At(0.16f, -0.13f);
+        blade[2] = At(0.44f, 0f);
+        blade[3] = At(0.16f, 0.13f);
+        list.Polygon(blade, tint);
+        list.Line(At(-0.02f, 0f), At(-0.28f, 0f), s * 0.07f, tint);
+        list.Circle(At(-0.36f, 0f), s * 0.08f, tint);
+        list.Circle(At(-0.36f, 0f), s * 0.04f, new Rgba(40, 48, 70, tint.A));
     }
 
     // ----- sword, blade up and to the right -----

@@ -29,19 +29,10 @@ public sealed class HudTuning
     public HudWorldBar worldBar = new();
     public HudCamera camera = new();
 
-    static HudTuning? _loaded;
+    static readonly ContentRecord<HudTuning> File = new(ResourcePath);
 
-    /// <summary>The tuning of the content folder, read once; the built-in values when the file is missing.</summary>
-    public static HudTuning Current
-    {
-        get
-        {
-            if (_loaded != null) return _loaded;
-            _loaded = AssetLibrary.Current.TryLoad<HudTuning>(ResourcePath, out var t) ? t : new HudTuning();
-            return _loaded;
-        }
-        set => _loaded = value;
-    }
+    /// <summary>The tuning of the content folder, read once per asset library; the built-in values when the file is missing.</summary>
+    public static HudTuning Current => File.Value;
 
     /// <summary>The layout of the named button, or null.</summary>
     public HudButtonLayout? Button(string name)
@@ -50,45 +41,32 @@ public sealed class HudTuning
             if (string.Equals(buttons[i].name, name, StringComparison.Ordinal)) return buttons[i];
         return null;
     }
-
-    public static Rgba Color(string? hex, Rgba fallback)
-    {
-        if (string.IsNullOrEmpty(hex)) return fallback;
-        try
-        {
-            return Rgba.Parse(hex);
-        }
-        catch (FormatException)
-        {
-            return fallback;
-        }
-    }
 }
 
 public sealed class HudPalette
 {
-    public string panel = "#161b29e0";
-    public string panelOutline = "#39445ecc";
-    public string text = "#f2f4f8";
-    public string textDim = "#9aa3b8";
-    public string textOutline = "#000000c0";
-    public string accent = "#f5c542";
-    public string health = "#e5484d";
-    public string barBack = "#0c0f18e6";
-    public string exp = "#4aa8ff";
-    public string button = "#232a3ecc";
-    public string buttonHover = "#2f3853dd";
-    public string buttonPressed = "#4a5a86ee";
-    public string buttonOutline = "#5a6a92aa";
-    public string icon = "#eef1f7";
-    public string cooldown = "#05070ca8";
-    public string skillEmpty = "#161b2999";
-    public string coin = "#f5c542";
-    public string coinShade = "#c48a1a";
-    public string healPotion = "#e5484d";
-    public string buffPotion = "#b06cff";
-    public string glass = "#dfe8f5";
-    public string cork = "#a87448";
+    public Rgba panel = new(22, 27, 41, 224);
+    public Rgba panelOutline = new(57, 68, 94, 204);
+    public Rgba text = new(242, 244, 248);
+    public Rgba textDim = new(154, 163, 184);
+    public Rgba textOutline = new(0, 0, 0, 192);
+    public Rgba accent = new(245, 197, 66);
+    public Rgba health = new(229, 72, 77);
+    public Rgba barBack = new(12, 15, 24, 230);
+    public Rgba exp = new(74, 168, 255);
+    public Rgba button = new(35, 42, 62, 204);
+    public Rgba buttonHover = new(47, 56, 83, 221);
+    public Rgba buttonPressed = new(74, 90, 134, 238);
+    public Rgba buttonOutline = new(90, 106, 146, 170);
+    public Rgba icon = new(238, 241, 247);
+    public Rgba cooldown = new(5, 7, 12, 168);
+    public Rgba skillEmpty = new(22, 27, 41, 153);
+    public Rgba coin = new(245, 197, 66);
+    public Rgba coinShade = new(196, 138, 26);
+    public Rgba healPotion = new(229, 72, 77);
+    public Rgba buffPotion = new(176, 108, 255);
+    public Rgba glass = new(223, 232, 245);
+    public Rgba cork = new(168, 116, 72);
 }
 
 /// <summary>The top-left panel: level badge, health bar, experience bar.</summary>
@@ -143,6 +121,10 @@ public sealed class HudFloatingText
     /// <summary>Size of the text box, canvas pixels (the text is centred in it and not clipped).</summary>
     [Range(0, 960)] public float boxWidth = 200f;
     [Range(0, 960)] public float boxHeight = 40f;
+    /// <summary>Metres between two texts that would cover each other: a new one goes above the last.</summary>
+    [Range(0, 10)] public float stackSpacing = 0.45f;
+    /// <summary>Texts closer than this sideways (metres) count as covering each other.</summary>
+    [Range(0, 10)] public float stackWidth = 1.2f;
 }
 
 /// <summary>The small bar over an actor.</summary>
@@ -153,8 +135,8 @@ public sealed class HudWorldBar
     [Range(0, 960)] public float cornerRadius = 3f;
     /// <summary>Metres above the actor's position.</summary>
     [Range(-20, 20)] public float heightAbove = 1.6f;
-    public string fill = "#e5484d";
-    public string back = "#0c0f18d0";
+    public Rgba fill = new(229, 72, 77);
+    public Rgba back = new(12, 15, 24, 208);
 }
 
 /// <summary>How the stage camera follows the player and takes hit impulses.</summary>

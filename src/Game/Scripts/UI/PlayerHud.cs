@@ -28,7 +28,7 @@ public sealed class PlayerHud : Component
     public Heathbar_UI? healthBar;
     public Expbar_UI? expBar;
     public Label? levelText, coinText, healPotionText, buffPotionText, cooldownText;
-    public Image? talentIcon;
+    public Image? talentIcon, attackIcon;
     public RadialCooldown? talentCooldown;
 
     /// <summary>Share of the talent's wait still left (0..1); the skill manager's talent when not set.</summary>
@@ -43,6 +43,7 @@ public sealed class PlayerHud : Component
 
     int _shownCoins = int.MinValue, _shownLevel = int.MinValue, _shownSeconds = int.MinValue;
     CharactersType? _shownType;
+    bool _touchShown;
 
     /// <summary>Builds the HUD object and brings it into the world.</summary>
     public static PlayerHud Build(World world, Func<float>? talentCooldownFraction = null, Func<float>? talentCooldownSeconds = null)
@@ -77,7 +78,9 @@ public sealed class PlayerHud : Component
             if (p != null) Bind(p);
         }
         ShowCooldown(p);
+        ShowTouchControls();
         if (p == null) return;
+        ShowSkillSlots(p);
 
         if (p.currentCurrency != _shownCoins && coinText != null)
         {
@@ -94,8 +97,43 @@ public sealed class PlayerHud : Component
         if (_shownType != p.type)
         {
             _shownType = p.type;
-            if (talentIcon != null) talentIcon.Icon = p.type == CharactersType.ARCHER ? HudIcons.Bow : HudIcons.Dash;
+            if (talentIcon != null) talentIcon.Icon = p.type == CharactersType.ARCHER ? HudIcons.Shot : HudIcons.Dash;
+            if (attackIcon != null) attackIcon.Icon = AttackIconOf(p.type);
         }
+    }
+
+    public static IUiIcon AttackIconOf(CharactersType type) => type switch
+    {
+        CharactersType.ARCHER => HudIcons.Bow,
+        CharactersType.DORAVI => HudIcons.Kunai,
+        _ => HudIcons.Sword,
+    };
+
+    /// <summary>
+    /// The on-screen controls show once the player touches or clicks the screen, and hide again
+    /// when a key or a gamepad button is pressed: on the desktop they would only hide the play.
+    /// </summary>
+    void ShowTouchControls()
+    {
+        var device = World.GetSystem<Engine.Input.InputSystem>()?.LastDevice ?? "";
+        if (device is "Mouse" or "Touchscreen") _touchShown = true;
+        else if (device is "Keyboard" or "Gamepad") _touchShown = false;
+        if (buttonControl != null && buttonControl.Visible != _touchShown) buttonControl.Visible = _touchShown;
+    }
+
+    /// <summary>A skill slot is drawn only while a skill sits in it.</summary>
+    void ShowSkillSlots(Player p)
+    {
+        ShowSlot(skill1, p, 1);
+        ShowSlot(skill2, p, 2);
+        ShowSlot(skill3, p, 3);
+    }
+
+    static void ShowSlot(Button? slot, Player p, int index)
+    {
+        if (slot == null) return;
+        bool filled = p.skillsEquipment.TryGetValue(index, out var skill) && skill != null;
+        if (slot.Visible != filled) slot.Visible = filled;
     }
 
     void ShowCooldown(Player? p)

@@ -110,6 +110,7 @@ internal static class PlayerHudLayout
         hud.jumpButton = MakeControl(group, "Jump", "<Keyboard>/space", "jump", t, c);
         hud.attackButton = MakeControl(group, "Attack", "<Keyboard>/j", "sword", t, c);
         hud.attackButton.OutlineColor = c.accent;
+        hud.attackIcon = hud.attackButton.FindFirst<Image>();
         hud.talentButton = MakeControl(group, "Talent", "<Keyboard>/l", "dash", t, c);
         hud.talentIcon = hud.talentButton.FindFirst<Image>();
 

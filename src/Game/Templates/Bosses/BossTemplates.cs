@@ -76,10 +76,10 @@ public static class BossTemplates
         drop.minRange = t.chest.minCoin;
         drop.maxRange = t.chest.maxCoin;
         drop.chest = ChestTemplate.Build();
-        drop.possibleChestItems = t.chest.items;
+        drop.SetTable(t.chest.items, $"{BossTuning.Path}.json, {t.name}");
         stats.itemDrop = drop;
 
-        var settings = root.Add<EnemyBehaviourSettings>();
+        var settings = root.Add<EnemyBehaviorSettings>();
         settings.idleTime = t.idleTime;
         settings.attackSound = t.sounds.attack;
         settings.hurtSound = t.sounds.hurt;

@@ -72,8 +72,8 @@ public sealed class BossTuning
         public float exp = 300f;
         [Range(1, 200)] public int level = 1;
         public Element element;
-        public List<EnemyTuning.AttributeEntry> attributes = new();
-        public EnemyTuning.SoundNames sounds = new();
+        public List<Game.Templates.Enemies.EnemyKindTuning.AttributeEntry> attributes = new();
+        public Game.Templates.Enemies.EnemyKindTuning.SoundNames sounds = new();
         public float barHeight = 2f;
         public ChestEntry chest = new();
         /// <summary>The states whose wind-up flashes a warning.</summary>
@@ -126,7 +126,8 @@ public sealed class BossTuning
     {
         [Range(0, 1000000)] public int minCoin = 100;
         [Range(0, 1000000)] public int maxCoin = 200;
-        public List<Game.Items.ChestItemChance> items = new();
+        /// <summary>Names of the items of the catalogue the chest may hold.</summary>
+        public List<string> items = new();
     }
 
     /// <summary>Sizes and colours of the bosses' projectiles and hazards.</summary>

@@ -1,69 +1,12 @@
-using Engine.Core;
-using Game.Players;
-using Game.Skills;
-
 namespace Game.Characters.Warriors;
 
-/// <summary>
-/// The Warrior: binds the four input actions to its handlers each time it is enabled (a fresh
-/// wrapper each time), plays its animation states by name, owns its jump and dash dust and runs
-/// the shared per-frame and physics-step work of <see cref="Player"/>. Its talent is the dash.
-/// </summary>
-public class Warrior : Player, ICharacterStates
+/// <summary>The Warrior: heavy, with a sword; its talent is the dash.</summary>
+public class Warrior : DashingCharacter, ICharacterStates
 {
     public static string MoveState => "move";
     public static string FirstAttackState => "Attack1";
 
-    // Written by the dash state.
-    public bool isDashing;
-
-    /// <summary>Dash dust template (designer-set; a plain puff when none is given) and the object made from it at start.</summary>
-    public SceneObject? smokeFxDashPrefab;
-    public SceneObject? smokeFxDash;
-
-    protected override Skill? NormalAttackSkill => SkillManager.instance?.normal_Attack_Skill;
     protected override string FinisherState => "Attack3";
-    protected override bool Dashing => isDashing;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (_groundCheck != null) currentPosition = _groundCheck.Position;
-    }
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        BindCharacterInput();
-    }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        // The dash dust is made before the jump dust.
-        smokeFxDash = CharacterDust.Spawn(this, smokeFxDashPrefab, "DashDust");
-        StartCharacter();
-    }
-
-    protected override void OnFixedStep() => PhysicsStep();
-
-    protected override void OnUpdate()
-    {
-        base.OnUpdate();
-        CharacterFrame();
-    }
-
-    protected override void UseTalent() => DashTalent();
-
-    public override void StartIdle()
-    {
-        base.StartIdle();
-        PlayState("idle");
-    }
-
-    public override void Die() => DieAs("death");
-
-    public override void Damage() => PlayState("hurt");
-
-    public void Dash() => PlayState("dash");
+    protected override string DeathState => "death";
+    protected override string HurtState => "hurt";
 }

@@ -26,7 +26,7 @@ public class DeathPuffFX : FxVisual
         var t = Tuning.death;
         float p = Math.Clamp(Age / Math.Max(0.01f, t.duration), 0f, 1f);
         if (p >= 1f) return;
-        var col = FxTuning.Colour(t.color, new Rgba(216, 208, 224));
+        var col = t.color;
         var c = Transform.Position;
         float grow = FxDraw.EaseOut(p);
         int n = Math.Max(1, t.puffs);

@@ -25,8 +25,8 @@ public class EnemyHitFX : FxVisual
         float p = Math.Clamp(Age / Math.Max(0.01f, t.duration), 0f, 1f);
         if (p >= 1f) return;
         var c = Transform.Position;
-        var core = FxTuning.Colour(t.color, new Rgba(255, 246, 208));
-        var edge = FxTuning.Colour(t.edge, new Rgba(255, 210, 74));
+        var core = t.color;
+        var edge = t.edge;
         float alpha = 1f - p;
         float turn = randomIndex * 22.5f;
         int n = Math.Max(3, t.rays);

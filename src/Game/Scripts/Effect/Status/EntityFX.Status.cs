@@ -69,10 +69,10 @@ public partial class EntityFX
     void ReadTints()
     {
         var t = FxTuning.Current.tints;
-        _frozen = FxTuning.Colour(t.frozen, new Rgba(127, 200, 255));
-        _slowed = FxTuning.Colour(t.slowed, new Rgba(140, 245, 154));
-        _burning = FxTuning.Colour(t.burning, new Rgba(255, 196, 138));
-        _shocked = FxTuning.Colour(t.shocked, new Rgba(255, 244, 160));
+        _frozen = t.frozen;
+        _slowed = t.slowed;
+        _burning = t.burning;
+        _shocked = t.shocked;
         _tintsRead = true;
     }
 

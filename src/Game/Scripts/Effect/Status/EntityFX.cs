@@ -58,7 +58,7 @@ public partial class EntityFX : Engine.Core.Component, IEntityEffects
         sr ??= Get<RigRenderer>();
         entity ??= GetInParent<Entity>();
         if (sr != null) originMat = sr.FlashColor;
-        hitMat = FxTuning.Colour(FxTuning.Current.tints.hurtFlash, hitMat);
+        hitMat = FxTuning.Current.tints.hurtFlash;
         EnsureMarks();
     }
 

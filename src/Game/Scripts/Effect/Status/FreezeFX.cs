@@ -58,9 +58,9 @@ public class FreezeFX : StatusVisual
         var t = Tuning.freeze;
         var (centre, half) = ActorBody();
         float grow = FxDraw.EaseOut(Math.Min(1f, Age / GrowSeconds));
-        var ice = FxTuning.Colour(t.color, new Rgba(191, 239, 255));
-        var edge = FxTuning.Colour(t.edge, Rgba.White);
-        var frost = FxTuning.Colour(t.frost, new Rgba(127, 200, 255));
+        var ice = t.color;
+        var edge = t.edge;
+        var frost = t.frost;
 
         var size = new Vector2(half.X * 2.3f, half.Y * 2.15f) * grow;
         list.Rect(centre, size, frost.WithAlpha(0.28f), 0f, 0.12f, edge.WithAlpha(0.8f), 0.03f);

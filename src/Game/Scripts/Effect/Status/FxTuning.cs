@@ -5,8 +5,8 @@ using Game.CombatStats;
 namespace Game.Effects.Status;
 
 /// <summary>
-/// Sizes, times and colours of the status and hit visuals, from content/Tuning/Effects.json (these
-/// defaults match it). The rule numbers of the effects themselves (how long a status lasts, the
+/// Sizes, times and colours of the status and hit visuals, from content/Tuning/Effects.json (the
+/// element colours come from the file alone; the other defaults match it). The rule numbers of the effects themselves (how long a status lasts, the
 /// blink's halves) stay with the effects.
 /// </summary>
 public sealed class FxTuning
@@ -30,68 +30,63 @@ public sealed class FxTuning
     public BadgeTuning badge = new();
     public AlertTuning alert = new();
 
-    static FxTuning? _current;
-    readonly Rgba[] _elementColours = new Rgba[8];
-    bool _resolved;
+    public const string Path = "Tuning/Effects";
+    static readonly ContentRecord<FxTuning> File = new(Path);
 
-    /// <summary>The tuning of the game's content, read once; a missing file is logged and the defaults serve.</summary>
-    public static FxTuning Current
-    {
-        get => _current ??= AssetLibrary.Current.TryLoad<FxTuning>("Tuning/Effects", out var t) ? t : new FxTuning();
-        set => _current = value;
-    }
+    /// <summary>The tuning of the game's content, read once per asset library; a missing file is logged and the defaults serve.</summary>
+    public static FxTuning Current => File.Value;
 
-    /// <summary>The colour of an element; None and unknown values are white.</summary>
-    public Rgba ElementColor(Element element)
-    {
-        if (!_resolved) Resolve();
-        int i = (int)element;
-        return i >= 0 && i < _elementColours.Length ? _elementColours[i] : _elementColours[0];
-    }
+    /// <summary>The colour of an element (slash sparks, icons, badges, damage numbers).</summary>
+    public Rgba ElementColor(Element element) => elements.Of(element).color;
 
-    void Resolve()
-    {
-        var e = elements;
-        _elementColours[(int)Element.None] = Colour(e.None, Rgba.White);
-        _elementColours[(int)Element.Fire] = Colour(e.Fire, new Rgba(255, 165, 0));
-        _elementColours[(int)Element.Water] = Colour(e.Water, new Rgba(127, 255, 212));
-        _elementColours[(int)Element.Earth] = Colour(e.Earth, new Rgba(240, 230, 140));
-        _elementColours[(int)Element.Wind] = Colour(e.Wind, new Rgba(144, 238, 144));
-        _elementColours[(int)Element.Crystal] = Colour(e.Crystal, new Rgba(0, 255, 255));
-        _elementColours[(int)Element.Metal] = Colour(e.Metal, new Rgba(192, 192, 192));
-        _elementColours[(int)Element.Leaf] = Colour(e.Leaf, new Rgba(0, 255, 127));
-        _resolved = true;
-    }
-
-    /// <summary>A content colour, or the fallback when it is empty or malformed.</summary>
-    public static Rgba Colour(string? hex, Rgba fallback)
-    {
-        if (string.IsNullOrEmpty(hex)) return fallback;
-        try { return Rgba.Parse(hex); }
-        catch (FormatException) { return fallback; }
-    }
+    /// <summary>The outline of an element's damage numbers.</summary>
+    public Rgba ElementOutline(Element element) => elements.Of(element).outline;
 }
 
+/// <summary>
+/// The colours of the eight elements. They come from the content file alone; an element the file
+/// does not name shows white with a black outline.
+/// </summary>
 public sealed class ElementColours
 {
-    public string None = "#ffffff";
-    public string Fire = "#ffa500";
-    public string Water = "#7fffd4";
-    public string Earth = "#f0e68c";
-    public string Wind = "#90ee90";
-    public string Crystal = "#00ffff";
-    public string Metal = "#c0c0c0";
-    public string Leaf = "#00ff7f";
+    public ElementColour None = new();
+    public ElementColour Fire = new();
+    public ElementColour Water = new();
+    public ElementColour Earth = new();
+    public ElementColour Wind = new();
+    public ElementColour Crystal = new();
+    public ElementColour Metal = new();
+    public ElementColour Leaf = new();
+
+    /// <summary>The entry of an element; None for values outside the eight.</summary>
+    public ElementColour Of(Element element) => element switch
+    {
+        Element.Fire => Fire,
+        Element.Water => Water,
+        Element.Earth => Earth,
+        Element.Wind => Wind,
+        Element.Crystal => Crystal,
+        Element.Metal => Metal,
+        Element.Leaf => Leaf,
+        _ => None,
+    };
+}
+
+/// <summary>One element's colour and the outline its damage numbers get.</summary>
+public sealed class ElementColour
+{
+    public Rgba color = Rgba.White;
+    public Rgba outline = Rgba.Black;
 }
 
 public sealed class StatusTints
 {
-    public string frozen = "#7fc8ff";
-    public string slowed = "#8cf59a";
-    public string burning = "#ffc48a";
-    public string shocked = "#fff4a0";
+    public Rgba frozen = new(127, 200, 255);
+    public Rgba slowed = new(140, 245, 154);
+    public Rgba burning = new(255, 196, 138);
+    public Rgba shocked = new(255, 244, 160);
     /// <summary>The colour the fills move toward during the hurt flash.</summary>
-    public string hurtFlash = "#ffffff";
+    public Rgba hurtFlash = new(255, 255, 255);
 }
 
 public sealed class HitSparkTuning
@@ -101,8 +96,8 @@ public sealed class HitSparkTuning
     public float length = 0.55f;
     public float width = 0.07f;
     public float core = 0.16f;
-    public string color = "#fff6d0";
-    public string edge = "#ffd24a";
+    public Rgba color = new(255, 246, 208);
+    public Rgba edge = new(255, 210, 74);
 }
 
 public sealed class SlashSparkTuning
@@ -125,18 +120,18 @@ public sealed class BurnTuning
     public float tickFlash = 0.2f;
     /// <summary>Seconds the flames take to die down after the burn ends.</summary>
     public float endSeconds = 0.3f;
-    public string color = "#ff7a1a";
-    public string core = "#ffe066";
-    public string ember = "#ff3b1a";
+    public Rgba color = new(255, 122, 26);
+    public Rgba core = new(255, 224, 102);
+    public Rgba ember = new(255, 59, 26);
 }
 
 public sealed class FreezeTuning
 {
     public int shards = 6;
     public float size = 0.28f;
-    public string color = "#bfefff";
-    public string edge = "#ffffff";
-    public string frost = "#7fc8ff";
+    public Rgba color = new(191, 239, 255);
+    public Rgba edge = new(255, 255, 255);
+    public Rgba frost = new(127, 200, 255);
 }
 
 public sealed class ShockTuning
@@ -148,8 +143,8 @@ public sealed class ShockTuning
     public float width = 0.05f;
     /// <summary>Seconds between re-drawn crackles.</summary>
     public float period = 0.12f;
-    public string color = "#fff27a";
-    public string glow = "#9fe8ff";
+    public Rgba color = new(255, 242, 122);
+    public Rgba glow = new(159, 232, 255);
 }
 
 public sealed class StrikeTuning
@@ -161,8 +156,8 @@ public sealed class StrikeTuning
     public int segments = 7;
     public float jitter = 0.22f;
     public float width = 0.09f;
-    public string color = "#ffffa8";
-    public string glow = "#7fd8ff";
+    public Rgba color = new(255, 255, 168);
+    public Rgba glow = new(127, 216, 255);
 }
 
 public sealed class StunTuning
@@ -174,16 +169,16 @@ public sealed class StunTuning
     /// <summary>Degrees per second.</summary>
     public float speed = 300f;
     public float size = 0.1f;
-    public string color = "#ffe14a";
-    public string outline = "#7a5a00";
+    public Rgba color = new(255, 225, 74);
+    public Rgba outline = new(122, 90, 0);
 }
 
 public sealed class PierceTuning
 {
     public float size = 0.22f;
     public float height = 0.35f;
-    public string color = "#c0c0c0";
-    public string crack = "#ff4040";
+    public Rgba color = new(192, 192, 192);
+    public Rgba crack = new(255, 64, 64);
 }
 
 public sealed class LeavesTuning
@@ -192,7 +187,7 @@ public sealed class LeavesTuning
     public float radius = 0.45f;
     public float speed = 120f;
     public float size = 0.09f;
-    public string color = "#3fcf5f";
+    public Rgba color = new(63, 207, 95);
 }
 
 public sealed class HealTuning
@@ -200,7 +195,7 @@ public sealed class HealTuning
     public int count = 6;
     public float rise = 1f;
     public float size = 0.1f;
-    public string color = "#5dff7a";
+    public Rgba color = new(93, 255, 122);
 }
 
 public sealed class DeathTuning
@@ -210,7 +205,7 @@ public sealed class DeathTuning
     public float radius = 0.2f;
     public float spread = 0.7f;
     public float rise = 0.5f;
-    public string color = "#d8d0e0";
+    public Rgba color = new(216, 208, 224);
 }
 
 public sealed class IconRowTuning
@@ -219,9 +214,9 @@ public sealed class IconRowTuning
     public float height = 0.32f;
     public float size = 0.26f;
     public float gap = 0.06f;
-    public string back = "#1a1f2ecc";
+    public Rgba back = new(26, 31, 46, 204);
     /// <summary>The part of an icon whose time has run out.</summary>
-    public string shade = "#000000aa";
+    public Rgba shade = new(0, 0, 0, 170);
 }
 
 public sealed class BadgeTuning
@@ -230,7 +225,7 @@ public sealed class BadgeTuning
     public float x = -0.75f;
     public float height;
     public float size = 0.22f;
-    public string back = "#1a1f2ecc";
+    public Rgba back = new(26, 31, 46, 204);
 }
 
 public sealed class AlertTuning
@@ -240,6 +235,6 @@ public sealed class AlertTuning
     public float pop = 0.15f;
     public float bob = 0.05f;
     public float bobSpeed = 6f;
-    public string color = "#ffd23a";
-    public string mark = "#3a2a00";
+    public Rgba color = new(255, 210, 58);
+    public Rgba mark = new(58, 42, 0);
 }

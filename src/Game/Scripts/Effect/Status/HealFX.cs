@@ -22,7 +22,7 @@ public class HealFX : FxVisual
     {
         var t = Tuning.heal;
         float p = _duration > 0f ? Math.Clamp(1f - _timer / _duration, 0f, 1f) : 1f;
-        var green = FxTuning.Colour(t.color, new Rgba(93, 255, 122));
+        var green = t.color;
         var c = Transform.Position;
         for (int i = 0; i < t.count; i++)
         {

@@ -80,9 +80,9 @@ public class IgniteFX : StatusVisual
             if (fade <= 0f) return;
         }
         var (centre, half) = ActorBody();
-        var outer = FxTuning.Colour(t.color, new Rgba(255, 122, 26));
-        var inner = FxTuning.Colour(t.core, new Rgba(255, 224, 102));
-        var ember = FxTuning.Colour(t.ember, new Rgba(255, 59, 26));
+        var outer = t.color;
+        var inner = t.core;
+        var ember = t.ember;
         float time = Age;
         float flare = 1f + 0.5f * Math.Max(0f, 1f - (time - _tickAge) / Math.Max(0.01f, t.tickFlash));
         int n = Math.Max(1, t.flames);

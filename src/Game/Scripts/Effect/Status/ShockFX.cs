@@ -36,8 +36,8 @@ public class ShockFX : StatusVisual
         if (!isShock) return;
         var t = Tuning.shock;
         var (centre, half) = ActorBody();
-        var spark = FxTuning.Colour(t.color, new Rgba(255, 242, 122));
-        var glow = FxTuning.Colour(t.glow, new Rgba(159, 232, 255));
+        var spark = t.color;
+        var glow = t.glow;
         // New crackles every period, each a short bolt from the body outward.
         int seed = (int)(Age / Math.Max(0.02f, t.period)) * 31 + 5;
         int n = Math.Max(1, t.sparks);

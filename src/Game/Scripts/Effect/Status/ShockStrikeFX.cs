@@ -18,8 +18,8 @@ public class ShockStrikeFX : FxVisual
         var at = Transform.Position;
         var top = at + new Vector2(0f, t.top);
         var bottom = at + new Vector2(0f, t.bottom);
-        var bolt = FxTuning.Colour(t.color, new Rgba(255, 255, 168));
-        var glow = FxTuning.Colour(t.glow, new Rgba(127, 216, 255));
+        var bolt = t.color;
+        var glow = t.glow;
         // The bolt reaches the ground in the first sixth, then flickers out.
         float reach = Math.Min(1f, p * 6f);
         var end = Vector2.Lerp(top, bottom, reach);

@@ -26,8 +26,8 @@ public sealed class StatusMarks : FxVisual
     static void DrawPierce(DrawList list, Vector2 at, float time)
     {
         var t = Tuning.pierce;
-        var metal = FxTuning.Colour(t.color, new Rgba(192, 192, 192));
-        var crack = FxTuning.Colour(t.crack, Rgba.Red);
+        var metal = t.color;
+        var crack = t.crack;
         float s = t.size * (1f + 0.08f * MathF.Sin(time * 8f));
         Span<Vector2> shield = stackalloc Vector2[5];
         shield[0] = at + new Vector2(-s * 0.5f, s * 0.45f);
@@ -47,7 +47,7 @@ public sealed class StatusMarks : FxVisual
     static void DrawLeaves(DrawList list, Vector2 feet, float time)
     {
         var t = Tuning.slowLeaves;
-        var green = FxTuning.Colour(t.color, new Rgba(63, 207, 95));
+        var green = t.color;
         int n = Math.Max(1, t.count);
         for (int i = 0; i < n; i++)
         {

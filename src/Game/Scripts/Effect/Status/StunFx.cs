@@ -48,8 +48,8 @@ public class StunFx : StatusVisual
     public override void Draw(DrawList list)
     {
         var t = Tuning.stun;
-        var fill = FxTuning.Colour(t.color, new Rgba(255, 225, 74));
-        var outline = FxTuning.Colour(t.outline, new Rgba(122, 90, 0));
+        var fill = t.color;
+        var outline = t.outline;
         var head = Transform.Position + new Vector2(0f, 0.12f);
         int n = Math.Max(1, t.stars);
         float spin = Age * t.speed;

@@ -45,7 +45,7 @@ public abstract class BossIdleBehavior<T> : BossBehavior<T> where T : BossEnemy
         if (!_settingsTaken)
         {
             _settingsTaken = true;
-            idleTime = EnemyBehaviourSettings.Of(boss)?.idleTime ?? boss.idleTime;
+            idleTime = EnemyBehaviorSettings.Of(boss)?.idleTime ?? boss.idleTime;
         }
         inAttackArea = boss.IsInAttackArea();
     }
@@ -70,7 +70,7 @@ public abstract class BossDeathBehavior<T> : BossBehavior<T> where T : BossEnemy
     protected override void Enter(Animator animator, T boss)
     {
         if (boss.rb != null) boss.rb.Constraints = Engine.Physics.BodyConstraints.FreezeAll;
-        EnemyKit.PlaySound(boss, EnemyBehaviourSettings.Of(boss)?.deathSound);
+        EnemyKit.PlaySound(boss, EnemyBehaviorSettings.Of(boss)?.deathSound);
     }
 
     protected override void Update(Animator animator, StateInfo state, T boss)

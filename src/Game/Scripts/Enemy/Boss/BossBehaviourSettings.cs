@@ -4,7 +4,7 @@ namespace Game.Enemies.Boss;
 
 /// <summary>
 /// The designer's values of a boss's state behaviours beyond the idle time (which stays in
-/// <see cref="EnemyBehaviourSettings"/>): the behaviours are made by the animator, so they take
+/// <see cref="EnemyBehaviorSettings"/>): the behaviours are made by the animator, so they take
 /// these on their first entry. The template fills it from content/Tuning/Bosses.json.
 /// </summary>
 public sealed class BossBehaviourSettings : Component

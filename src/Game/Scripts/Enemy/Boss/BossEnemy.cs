@@ -112,7 +112,7 @@ public abstract class BossEnemy : Enemy
     public virtual void AttackTrigger()
     {
         if (BossKit.HitCircle(this, AttackPoint, attackCheckRadius)) BossKit.HeavyHitShake(this);
-        EnemyKit.PlaySound(this, EnemyBehaviourSettings.Of(this)?.attackSound);
+        EnemyKit.PlaySound(this, EnemyBehaviorSettings.Of(this)?.attackSound);
     }
 
     /// <summary>−1 when the boss is right of the player, +1 when left, else <paramref name="current"/>.</summary>

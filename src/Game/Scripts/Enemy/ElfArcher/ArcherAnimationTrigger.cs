@@ -29,7 +29,7 @@ public sealed class ArcherAnimationTrigger : Component
             a.enemy_Archer = archer;
         }
         arrow.SetActive(true);
-        EnemyKit.PlaySound(archer, EnemyBehaviourSettings.Of(archer)?.attackSound);
+        EnemyKit.PlaySound(archer, EnemyBehaviorSettings.Of(archer)?.attackSound);
     }
 
     /// <summary>An empty event some clips carry.</summary>

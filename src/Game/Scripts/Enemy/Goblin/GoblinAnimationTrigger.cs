@@ -1,26 +1,17 @@
-using Engine.Core;
 using Game.Effects.Status;
 using Game.Players;
 
 namespace Game.Enemies.Goblin;
 
 /// <summary>The goblin's hit frame (the melee circle; the player is also slowed) and its counter-attack window.</summary>
-public sealed class GoblinAnimationTrigger : Component
+public sealed class GoblinAnimationTrigger : EnemyMeleeTrigger<Goblin_Enemy>
 {
     /// <summary>Seconds the goblin's hit slows the player.</summary>
     public const float SlowSeconds = 4f;
 
-    public Goblin_Enemy? enemy;
+    static readonly Action<PlayerStats> Slow = SlowPlayer;
 
-    protected override void OnStart() => enemy ??= GetInParent<Goblin_Enemy>();
-
-    public void AttackTrigger()
-    {
-        var e = enemy ??= GetInParent<Goblin_Enemy>();
-        if (e == null) return;
-        EnemyKit.MeleeHit(e, SlowPlayer);
-        EnemyKit.PlaySound(e, EnemyBehaviourSettings.Of(e)?.attackSound);
-    }
+    protected override Action<PlayerStats> BeforeHit => Slow;
 
     // An immune player is not slowed either (its blink after a hit), and a slow that just wore off
     // leaves a grace, so a goblin in contact cannot chain slows into a lock.
@@ -38,7 +29,4 @@ public sealed class GoblinAnimationTrigger : Component
         var e = enemy ??= GetInParent<Goblin_Enemy>();
         if (e != null) e.counterAttack = open;
     }
-
-    /// <summary>An empty event some clips carry.</summary>
-    public void AnimationTrigger() { }
 }

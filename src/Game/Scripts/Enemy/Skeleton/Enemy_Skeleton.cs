@@ -1,41 +1,13 @@
-using Engine.Core;
-using Engine.Physics;
-
 namespace Game.Enemies.Skeleton;
 
 /// <summary>
 /// The skeleton: bone-white; it keeps its battle mode after a hit and goes straight back to the chase.
 /// </summary>
-public class Enemy_Skeleton : Enemy, IWalkingEnemy
+public class Enemy_Skeleton : WalkingEnemy, INamedKind
 {
-    /// <summary>Corners of the aiming area.</summary>
-    public Transform? pointA;
-    public Transform? pointB;
-
-    /// <summary>Origin of the sight ray.</summary>
-    public Transform? playerCheck;
-    /// <summary>Set when hurt; read by nothing.</summary>
-    public bool isHurted;
-    /// <summary>True while in battle (set and cleared by the chase state).</summary>
-    public bool combatMode;
+    public static string KindName => "Skeleton";
 
     public Enemy_Skeleton() => _tagName = EnemyTagName.SKELETON;
 
-    public EnemyStateNames States => EnemyStateNames.Skeleton;
-    bool IWalkingEnemy.CombatMode { get => combatMode; set => combatMode = value; }
-    bool IWalkingEnemy.IsHurted { get => isHurted; set => isHurted = value; }
-
-    /// <summary>The sight ray from the player-check point toward the facing side.</summary>
-    public RaycastHit IsPlayerDitect() => EnemyKit.SightRay(this, playerCheck);
-
-    /// <summary>The player inside the box between the two corners.</summary>
-    public override SceneObject? CircleDetectedPlayer() => EnemyKit.BoxDetect(pointA, pointB, _playerMask);
-
-    public override void Damage() => EnemyKit.PlayHurt(this, States.Hurt);
-
-    public override void Die()
-    {
-        base.Die();
-        anim?.Play(States.Death);
-    }
+    public override EnemyStateNames States => EnemyStateNames.Skeleton;
 }

@@ -17,6 +17,6 @@ public sealed class SkeletonAnimationTrigger : EnemyAnimationTrigger
     {
         if (enemy == null) return;
         EnemyKit.MeleeHit(enemy);
-        EnemyKit.PlaySound(enemy, EnemyBehaviourSettings.Of(enemy)?.attackSound);
+        EnemyKit.PlaySound(enemy, EnemyBehaviorSettings.Of(enemy)?.attackSound);
     }
 }

@@ -15,7 +15,8 @@ public static class ChestTemplate
 
     public static SceneObject Build()
     {
-        var root = new SceneObject(Name) { Tag = "Chest", Layer = GameLayers.Item };
+        // On the default layer: items do not meet the player's body, but the chest must.
+        var root = new SceneObject(Name) { Tag = "Chest" };
         root.Add<PhysicsBody>().Kind = BodyKind.Static;
         var box = root.Add<BoxCollider>();
         box.IsTrigger = true;

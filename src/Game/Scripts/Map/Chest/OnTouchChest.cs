@@ -15,7 +15,7 @@ public class OnTouchChest : ItemDrop, ITriggerHandler
     public Animator? anim;
     public bool isChestOpened;
     public bool isBossChest;
-    public List<ChestItemChance> possibleDrops = new();
+    public ItemData[] possibleDrops = [];
     /// <summary>The reward panel; the scene's "ChestReward" panel when not set.</summary>
     public ChestReward? reward;
     public int coinChest;
@@ -30,7 +30,7 @@ public class OnTouchChest : ItemDrop, ITriggerHandler
     {
         base.OnStart();
         anim = Get<Animator>() ?? GetInChildren<Animator>();
-        for (int i = 0; i < possibleDrops.Count; i++) Engine.Diagnostics.Log.Info("possibleDrops:  " + possibleDrops[i].itemName);
+        for (int i = 0; i < possibleDrops.Length; i++) Engine.Diagnostics.Log.Info("possibleDrops:  " + possibleDrops[i].itemName);
     }
 
     public void OnTriggerBegin(Collider other)

@@ -72,7 +72,7 @@ public sealed class TerrainStrip : Renderable
     }
 
     /// <summary>Makes a ground object: the strip's drawing and an edge collider along its surface.</summary>
-    public static SceneObject Create(World world, string name, Vector2[] surface, float bottom, bool closed = false)
+    public static SceneObject Create(World world, string name, Vector2[] surface, float bottom, bool closed = false, bool oneWay = false)
     {
         var obj = new SceneObject(name) { Tag = "Ground", Layer = GameLayers.Ground };
         var strip = obj.Add<TerrainStrip>();
@@ -90,6 +90,7 @@ public sealed class TerrainStrip : Renderable
             edge.Loop = true;
         }
         else edge.Points = surface;
+        edge.OneWay = oneWay;
         world.Add(obj);
         return obj;
     }

@@ -106,15 +106,17 @@ public static class StageBuilder
             {
                 var t = map[c, r];
                 bool floatingSolid = StageMap.IsSolid(t) && map.Rows - r > height[c];
-                if (!floatingSolid && t != StageTile.Platform) { c++; continue; }
-                bool isPlatform = t == StageTile.Platform;
+                bool isPlatform = t is StageTile.Platform or StageTile.OneWay;
+                if (!floatingSolid && !isPlatform) { c++; continue; }
                 int start = c;
-                while (c < map.Columns && (isPlatform ? map[c, r] == StageTile.Platform
+                while (c < map.Columns && (isPlatform ? map[c, r] == t
                            : StageMap.IsSolid(map[c, r]) && map.Rows - r > height[c])) c++;
                 float top = map.Rows - r;
                 float bottom = isPlatform ? top - PlatformThickness : top - 1f;
                 var name = isPlatform ? $"Platform {++platforms}" : $"Block {++blocks}";
-                TerrainStrip.Create(world, name, [new Vector2(start, top), new Vector2(c, top)], bottom, closed: true);
+                // A one-way platform is only its top surface: nothing to bump into from below.
+                bool oneWay = t == StageTile.OneWay;
+                TerrainStrip.Create(world, name, [new Vector2(start, top), new Vector2(c, top)], bottom, closed: !oneWay, oneWay: oneWay);
             }
         }
     }

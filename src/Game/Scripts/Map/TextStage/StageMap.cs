@@ -10,6 +10,8 @@ public enum StageTile
     SlopeUp,
     SlopeDown,
     Platform,
+    /// <summary>A platform jumped through from below and dropped through with down and jump.</summary>
+    OneWay,
     Spikes,
     /// <summary>A marker: a spawn, an enemy, a dummy, a door ... placed by the scene at the cell.</summary>
     Marker,
@@ -34,6 +36,7 @@ public sealed class StageMapException(string source, int line, string message)
 ///   / slopeUp
 ///   \ slopeDown
 ///   = platform
+///   - oneWay
 ///   ^ spikes
 ///   P spawn
 ///   g enemy Goblin
@@ -54,6 +57,7 @@ public sealed class StageMap
         ["slopeUp"] = StageTile.SlopeUp,
         ["slopeDown"] = StageTile.SlopeDown,
         ["platform"] = StageTile.Platform,
+        ["oneWay"] = StageTile.OneWay,
         ["spikes"] = StageTile.Spikes,
     };
 

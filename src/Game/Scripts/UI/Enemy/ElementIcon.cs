@@ -72,7 +72,7 @@ public sealed class ElementBadge : FxVisual
         var t = Tuning.badge;
         var at = _anchor.Point + new Vector2(t.x, t.height);
         float r = t.size * 0.5f;
-        list.Circle(at, r, FxTuning.Colour(t.back, new Rgba(26, 31, 46, 204)), FxTuning.Current.ElementColor(sprite.element), r * 0.14f);
+        list.Circle(at, r, t.back, FxTuning.Current.ElementColor(sprite.element), r * 0.14f);
         sprite.Draw(list, at, r * 0.72f);
     }
 }

@@ -119,13 +119,13 @@ public class HPBar : Component
             Interactable = false,
             RaycastTarget = false,
             TrackColor = Rgba.Clear,
-            FillColor = HudTuning.Color(t.fill, Rgba.Red),
+            FillColor = t.fill,
             CornerRadius = t.cornerRadius,
         };
         slider.Place(Anchor.Center, Vector2.Zero, size);
         var label = new Label("Value") { FontSize = 10f };
         label.Place(Anchor.Center, Vector2.Zero, size);
-        var back = new Image("Back") { Color = HudTuning.Color(t.back, new Rgba(12, 15, 24, 208)), CornerRadius = t.cornerRadius, RaycastTarget = false };
+        var back = new Image("Back") { Color = t.back, CornerRadius = t.cornerRadius, RaycastTarget = false };
         back.Place(Anchor.Center, Vector2.Zero, size);
         widget.Root.Add(back);
         widget.Root.Add(trail);

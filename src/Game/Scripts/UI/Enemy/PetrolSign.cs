@@ -30,8 +30,8 @@ public class PetrolSign : FxVisual
         float scale = pop < 1f ? 1.25f * FxDraw.EaseOut(pop) : 1f + 0.04f * MathF.Sin(age * t.bobSpeed * 2f);
         var at = Transform.Position + new Vector2(0f, t.bob * MathF.Sin(age * t.bobSpeed));
         float s = t.size * scale;
-        var fill = FxTuning.Colour(t.color, new Rgba(255, 210, 58));
-        var mark = FxTuning.Colour(t.mark, new Rgba(58, 42, 0));
+        var fill = t.color;
+        var mark = t.mark;
         list.Circle(at, s * 0.5f, fill, mark, s * 0.08f);
         list.Rect(at + new Vector2(0f, s * 0.1f), new Vector2(s * 0.16f, s * 0.46f), mark, 0f, s * 0.06f);
         list.Circle(at + new Vector2(0f, -s * 0.25f), s * 0.09f, mark);

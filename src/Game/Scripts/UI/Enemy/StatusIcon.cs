@@ -21,11 +21,11 @@ public sealed class StatusIcon : FxVisual, IFillPicture
     {
         var t = Tuning.icons;
         float r = t.size * 0.5f;
-        list.Circle(drawAt, r, FxTuning.Colour(t.back, new Rgba(26, 31, 46, 204)),
+        list.Circle(drawAt, r, t.back,
             FxTuning.Current.ElementColor(glyph.element), r * 0.12f);
         glyph.Draw(list, drawAt, r * 0.7f);
         float gone = 1f - Math.Clamp(fillAmount, 0f, 1f);
         // Degrees counter-clockwise from +x: the shade grows clockwise from the top.
-        if (gone > 0.001f) list.Arc(drawAt, 0f, r, 90f - 360f * gone, 90f, FxTuning.Colour(t.shade, new Rgba(0, 0, 0, 170)));
+        if (gone > 0.001f) list.Arc(drawAt, 0f, r, 90f - 360f * gone, 90f, t.shade);
     }
 }

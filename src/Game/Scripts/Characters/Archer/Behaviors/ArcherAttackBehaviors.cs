@@ -20,7 +20,7 @@ public sealed class ArcherAttackBehavior : CharacterAttackBehavior<Archer>
 
     protected override void Update(Animator a, Archer p, StateInfo info)
     {
-        if (BehaviourKit.LatestIs(p, PlayerState.MOVE) && p.XInput != 0f) a.Play("move");
+        if (BehaviorKit.LatestIs(p, PlayerState.MOVE) && p.XInput != 0f) a.Play("move");
     }
 }
 

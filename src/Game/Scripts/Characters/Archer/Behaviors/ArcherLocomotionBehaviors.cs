@@ -1,5 +1,5 @@
 using Engine.Animation;
-using static Game.Characters.BehaviourKit;
+using static Game.Characters.BehaviorKit;
 
 namespace Game.Characters.Archers.Behaviors;
 

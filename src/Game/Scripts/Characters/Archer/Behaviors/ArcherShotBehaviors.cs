@@ -1,10 +1,10 @@
 using Engine.Animation;
-using static Game.Characters.BehaviourKit;
+using static Game.Characters.BehaviorKit;
 
 namespace Game.Characters.Archers.Behaviors;
 
 /// <summary>"Charge and Shoot", the quick shot: held still; idle after the clip.</summary>
-public sealed class ArcherChargeAndShootBehavior : ArcherStateBehaviour
+public sealed class ArcherChargeAndShootBehavior : ArcherStateBehavior
 {
     protected override void Enter(Animator a, Archer p, StateInfo info)
     {
@@ -22,13 +22,13 @@ public sealed class ArcherChargeAndShootBehavior : ArcherStateBehaviour
 }
 
 /// <summary>A shooting state (the combo's "shoot"): reopens the gate when it is left.</summary>
-public sealed class ArcherShootBehavior : ArcherStateBehaviour
+public sealed class ArcherShootBehavior : ArcherStateBehavior
 {
     protected override void Exit(Animator a, Archer p, StateInfo info) => Release(p);
 }
 
 /// <summary>A skill state held still until its clip has played through, then idle; the gate reopens however it ends.</summary>
-public abstract class ArcherHeldShotBehavior : ArcherStateBehaviour
+public abstract class ArcherHeldShotBehavior : ArcherStateBehavior
 {
     protected override void Update(Animator a, Archer p, StateInfo info)
     {

@@ -57,8 +57,8 @@ public static class ArrowTemplate
         arrow.maxDis = t.maxDis;
         var look = obj.Add<ArrowRenderer>();
         look.length = t.length;
-        look.shaft = Rgba.Parse(t.color);
-        look.tip = Rgba.Parse(t.tipColor);
+        look.shaft = t.color;
+        look.tip = t.tipColor;
         obj.SetActive(false);
         return obj;
     }

@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Game.Skills;
-using static Game.Characters.BehaviourKit;
+using static Game.Characters.BehaviorKit;
 
 namespace Game.Characters.Doravis.Behaviors;
 
@@ -8,7 +8,7 @@ namespace Game.Characters.Doravis.Behaviors;
 /// A water cast: held still; after the clip it waits <see cref="timeDelay"/> seconds more before
 /// idle (every cast waits again); the gate reopens however it ends.
 /// </summary>
-public abstract class DoraviCastBehavior : DoraviStateBehaviour
+public abstract class DoraviCastBehavior : DoraviStateBehavior
 {
     public float timeDelay;
     public float timer;
@@ -51,7 +51,7 @@ public sealed class DoraviCastSkillTornadoBehavior : DoraviCastBehavior
 }
 
 /// <summary>"throw_kunai": held still; idle after the clip.</summary>
-public sealed class DoraviThrowKunaiBehavior : DoraviStateBehaviour
+public sealed class DoraviThrowKunaiBehavior : DoraviStateBehavior
 {
     protected override void Enter(Animator a, Doravi d, StateInfo info)
     {

@@ -1,10 +1,10 @@
 using Engine.Animation;
-using static Game.Characters.BehaviourKit;
+using static Game.Characters.BehaviorKit;
 
 namespace Game.Characters.Warriors.Behaviors;
 
 /// <summary>"throwSword" (played by the sword skill): held still; idle after the clip; the gate reopens on leaving.</summary>
-public sealed class WarriorThrowSwordBehavior : WarriorStateBehaviour
+public sealed class WarriorThrowSwordBehavior : WarriorStateBehavior
 {
     protected override void Enter(Animator a, Warrior w, StateInfo info)
     {
@@ -25,7 +25,7 @@ public sealed class WarriorThrowSwordBehavior : WarriorStateBehaviour
 }
 
 /// <summary>"catchSword" (played when the sword returns): stops; idle after the clip.</summary>
-public sealed class WarriorCatchSwordBehavior : WarriorStateBehaviour
+public sealed class WarriorCatchSwordBehavior : WarriorStateBehavior
 {
     protected override void Enter(Animator a, Warrior w, StateInfo info) => w.ZeroVelocity();
 

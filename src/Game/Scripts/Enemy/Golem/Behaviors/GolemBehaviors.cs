@@ -48,7 +48,7 @@ public sealed class GolemIdleBehavior : GolemBehavior
     {
         if (!Find(animator) || _settingsTaken) return;
         _settingsTaken = true;
-        idleTime = EnemyBehaviourSettings.Of(golem)?.idleTime ?? golem!.idleTime;
+        idleTime = EnemyBehaviorSettings.Of(golem)?.idleTime ?? golem!.idleTime;
     }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
@@ -201,7 +201,7 @@ public sealed class GolemHurtBehavior : GolemBehavior
             dir = px < x ? 1 : px > x ? -1 : dir;
         }
         g.rb?.AddImpulse(new Vector2(Push.X * dir, Push.Y));
-        EnemyKit.PlaySound(g, EnemyBehaviourSettings.Of(g)?.hurtSound);
+        EnemyKit.PlaySound(g, EnemyBehaviorSettings.Of(g)?.hurtSound);
     }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
@@ -216,7 +216,7 @@ public sealed class GolemDeathBehavior : GolemBehavior
     {
         if (!Find(animator)) return;
         if (golem!.rb != null) golem.rb.Constraints = BodyConstraints.FreezeAll;
-        EnemyKit.PlaySound(golem, EnemyBehaviourSettings.Of(golem)?.deathSound);
+        EnemyKit.PlaySound(golem, EnemyBehaviorSettings.Of(golem)?.deathSound);
     }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
@@ -237,7 +237,7 @@ public sealed class GolemDashBehavior : GolemBehavior
     {
         if (!Find(animator) || _settingsTaken) return;
         _settingsTaken = true;
-        dashSpeed = EnemyBehaviourSettings.Of(golem)?.dashSpeed ?? dashSpeed;
+        dashSpeed = EnemyBehaviorSettings.Of(golem)?.dashSpeed ?? dashSpeed;
     }
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)

@@ -1,0 +1,312 @@
+using System.Numerics;
+using Game.Autoplay.Sight;
+using Game.Players;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// The fighting half of the autoplayer: picks the enemy on screen to fight, walks to its own swing
+/// distance, faces it and holds attack so the combo chains, fires or dashes with the talent when it
+/// is ready, jumps arrows, steps back out of a wind-up it notices, keeps away while its health is
+/// low until the enemy has swung, and leaves an enemy it cannot get at for later. How soon it
+/// notices and how often it gets it right follow its skill.
+/// </summary>
+public sealed class Fighter
+{
+    /// <summary>How far along the screen shows the world around the player (half its width, a little less than the camera's).</summary>
+    const float ScreenHalfWidth = 9f, ScreenHalfHeight = 5.5f;
+    /// <summary>A wind-up is still worth stepping out of before this share of its clip (the hit comes about halfway).</summary>
+    const float SwingHitShare = 0.5f;
+    /// <summary>Frames the attack key is held without a swing starting before it is pressed afresh.</summary>
+    const int RepressAfter = 20;
+    /// <summary>How much nearer another enemy must be to draw it off the one it fights.</summary>
+    const float TargetLoyalty = 1.5f;
+
+    readonly WorldSight _sight;
+    readonly AutoplaySkill _skill;
+    readonly AutoplayTuning _tuning;
+    readonly Random _dice;
+    AutoplayTuning.CharacterStyle _style = new();
+
+    // When each danger was first on screen, and whether it was decided to dodge it.
+    readonly Dictionary<int, long> _firstSeen = new();
+    readonly Dictionary<int, bool> _willDodge = new();
+    readonly Dictionary<int, (long Since, int Health)> _progress = new();
+    readonly Dictionary<int, long> _leftForLater = new();
+
+    Planning.PathPlanner? _planner;
+    int _target = -1;
+    long _nextThink;
+    float _jitter;
+    long _backOffUntil;
+    int _backOffDir;
+    long _attackHeldSince = -1;
+    int _waitedFor;
+
+    public Fighter(WorldSight sight, AutoplaySkill skill, AutoplayTuning tuning, Random dice)
+    {
+        _sight = sight;
+        _skill = skill;
+        _tuning = tuning;
+        _dice = dice;
+    }
+
+    /// <summary>The kind of enemy it is after, for traces.</summary>
+    public string TargetKind => Find(_target)?.Kind ?? "-";
+
+    public void Begin(CharactersType character)
+    {
+        _style = _tuning.For(character);
+        _target = -1;
+        _leftForLater.Clear();
+        _progress.Clear();
+    }
+
+    /// <summary>Presses this frame's keys for the fight; false when there is nothing on screen to fight.</summary>
+    public bool Act(SelfSighting self, long frame, Navigator nav, KeyPad keys)
+    {
+        Remember(frame);
+        if (frame >= _nextThink)
+        {
+            _nextThink = frame + _skill.ThinkEvery;
+            Choose(self, frame);
+        }
+        var target = Find(_target);
+        if (target == null)
+        {
+            _target = -1;
+            return false;
+        }
+        var t = target.Value;
+        _planner = nav.Planner;
+        if (nav.Flying)
+        {
+            nav.Toward(self, StandPoint(self, t), keys);
+            return true;
+        }
+        if (DodgeArrow(self, frame, keys)) return true;
+        float dx = t.Position.X - self.Position.X;
+        int side = dx >= 0 ? 1 : -1;
+        float dist = MathF.Abs(dx);
+        float swingReach = t.Reach + self.Width / 2f;
+
+        if (frame < _backOffUntil)
+        {
+            keys.Hold(_backOffDir > 0 ? KeyPad.Right : KeyPad.Left);
+            return true;
+        }
+        if (NoticedSwing(self, frame, t, dist, swingReach))
+        {
+            // Out of the arc: a few steps back, the way it came.
+            int frames = (int)MathF.Ceiling((swingReach + _tuning.backOffDistance - dist) / nav.Planner.Model.Speed * 60f);
+            _backOffUntil = frame + Math.Clamp(frames, 4, 24);
+            _backOffDir = -side;
+            keys.Hold(_backOffDir > 0 ? KeyPad.Right : KeyPad.Left);
+            return true;
+        }
+        if (!t.Swinging) _waitedFor = JustSwung(t) ? 0 : _waitedFor;
+        if (self.HealthShare < _skill.RetreatHealth && !t.Swinging && dist < swingReach + _tuning.lowHealthKeepAway && !JustSwung(t)
+            && _waitedFor++ < _tuning.lowHealthWaitSeconds * 60f)
+        {
+            // Low on health: wait out of reach for the enemy to swing and miss, then go in.
+            var away = new Vector2(t.Position.X - side * (swingReach + _tuning.lowHealthKeepAway), t.Feet.Y);
+            nav.Toward(self, away, keys, 0.2f);
+            return true;
+        }
+        if (UseTalent(self, t, dist, side, keys)) return true;
+        if (t.Flying && self.Grounded && dist <= _style.standOff + 0.5f)
+        {
+            float above = t.Position.Y - self.Position.Y;
+            if (above > 1.1f && above < self.Height + 2.2f)
+            {
+                // Out of a standing swing's reach above: jump at it swinging.
+                if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+                else
+                {
+                    keys.Tap(KeyPad.Jump);
+                    keys.Hold(KeyPad.Attack);
+                }
+                return true;
+            }
+        }
+        if (t.Flying && !self.Grounded && !nav.Flying)
+        {
+            keys.Hold(KeyPad.Attack);
+            nav.Recover(self, self.Feet, keys);
+            return true;
+        }
+        float standOff = _style.standOff + _jitter;
+        bool level = t.Flying ? MathF.Abs(t.Position.Y - self.Position.Y) < 1.3f : MathF.Abs(t.Feet.Y - self.Feet.Y) < 1.1f;
+        if (level && dist <= standOff + 0.35f && self.Grounded)
+        {
+            if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+            else SwingAway(self, frame, keys);
+            return true;
+        }
+        _attackHeldSince = -1;
+        nav.Toward(self, StandPoint(self, t), keys, 0.15f);
+        return true;
+    }
+
+    Vector2 StandPoint(SelfSighting self, EnemySighting t)
+    {
+        float dx = t.Position.X - self.Position.X;
+        int side = dx >= 0 ? 1 : -1;
+        var at = new Vector2(t.Position.X - side * (_style.standOff + _jitter - 0.1f), t.Flying ? self.Feet.Y : t.Feet.Y);
+        // Stand on the ground under it: a hop or a knock-up does not make it a ledge to climb to.
+        return _planner?.GroundBelow(at) ?? at;
+    }
+
+    // Holds attack so the combo chains; presses it afresh when no swing has started for a while.
+    void SwingAway(SelfSighting self, long frame, KeyPad keys)
+    {
+        if (_attackHeldSince < 0) _attackHeldSince = frame;
+        bool swinging = IsAttackState(self.State);
+        if (swinging) _attackHeldSince = frame;
+        if (!swinging && frame - _attackHeldSince > RepressAfter)
+        {
+            _attackHeldSince = frame + 1;
+            return; // one frame up, so the next press is a new one
+        }
+        keys.Hold(KeyPad.Attack);
+    }
+
+    static bool IsAttackState(string s) =>
+        s.StartsWith("Attack", StringComparison.OrdinalIgnoreCase) || s.StartsWith("MeleeAtk", StringComparison.Ordinal) || s == "shoot";
+
+    bool UseTalent(SelfSighting self, EnemySighting t, float dist, int side, KeyPad keys)
+    {
+        if (!self.TalentReady || !self.SkillGate || !self.Grounded) return false;
+        if (dist < _style.talentFrom || dist > _style.talentTo) return false;
+        bool level = MathF.Abs(t.Position.Y - self.Position.Y) < 0.8f;
+        if (!level) return false;
+        if (self.Facing != side)
+        {
+            keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+            return true;
+        }
+        // A dash runs into the enemy's arc: only when the enemy is not winding up.
+        if (!_style.talentRanged && t.Swinging) return false;
+        keys.Tap(KeyPad.Talent);
+        return true;
+    }
+
+    bool DodgeArrow(SelfSighting self, long frame, KeyPad keys)
+    {
+        if (!self.Grounded) return false;
+        foreach (var a in _sight.Threats)
+        {
+            if (a.Velocity == Vector2.Zero)
+            {
+                // A poison cloud: step out of it.
+                if (Vector2.Distance(a.Position, self.Position) < a.Radius + self.Width / 2f && Noticed(a.Id, frame))
+                {
+                    keys.Hold(self.Position.X < a.Position.X ? KeyPad.Left : KeyPad.Right);
+                    return true;
+                }
+                continue;
+            }
+            var rel = self.Position - a.Position;
+            if (MathF.Sign(rel.X) != MathF.Sign(a.Velocity.X) || a.Velocity.X == 0f) continue;
+            float time = MathF.Abs(rel.X) / MathF.Abs(a.Velocity.X);
+            float yThen = a.Position.Y + a.Velocity.Y * time;
+            if (time > _tuning.arrowWarnSeconds || MathF.Abs(yThen - self.Position.Y) > self.Height / 2f + 0.2f) continue;
+            if (!Noticed(a.Id, frame) || !Decide(a.Id, _skill.DodgeChance)) continue;
+            keys.Tap(KeyPad.Jump);
+            return true;
+        }
+        return false;
+    }
+
+    bool NoticedSwing(SelfSighting self, long frame, EnemySighting t, float dist, float reach)
+    {
+        if (!t.Swinging || t.StateTime > SwingHitShare || dist > reach + 0.2f) return false;
+        if (t.Facing != MathF.Sign(self.Position.X - t.Position.X)) return false;
+        int key = SwingKey(t);
+        return Noticed(key, frame) && Decide(key, _skill.BackOffChance);
+    }
+
+    // One swing is one danger: the key changes each time the enemy starts a new wind-up.
+    readonly Dictionary<int, (bool Swinging, int Count)> _swings = new();
+
+    int SwingKey(EnemySighting t) => HashCode.Combine(t.Id, _swings.TryGetValue(t.Id, out var s) ? s.Count : 0);
+
+    static bool JustSwung(EnemySighting t) => t.Swinging && t.StateTime > SwingHitShare;
+
+    bool Noticed(int id, long frame)
+    {
+        if (!_firstSeen.TryGetValue(id, out long since))
+        {
+            _firstSeen[id] = frame;
+            since = frame;
+        }
+        return frame - since >= _skill.ReactionFrames;
+    }
+
+    bool Decide(int id, float chance)
+    {
+        if (!_willDodge.TryGetValue(id, out bool yes))
+        {
+            yes = _dice.NextDouble() < chance;
+            _willDodge[id] = yes;
+        }
+        return yes;
+    }
+
+    void Remember(long frame)
+    {
+        foreach (var e in _sight.Enemies)
+        {
+            bool was = _swings.TryGetValue(e.Id, out var s) && s.Swinging;
+            if (e.Swinging != was) _swings[e.Id] = (e.Swinging, (s.Count) + (e.Swinging ? 1 : 0));
+            if (e.Id == _target)
+            {
+                if (!_progress.TryGetValue(e.Id, out var p) || e.Health < p.Health) _progress[e.Id] = (frame, e.Health);
+                else if (frame - p.Since > _tuning.giveUpSeconds * 60f)
+                {
+                    // Out of reach for now: on with the stage, and back to it a while later.
+                    _leftForLater[e.Id] = frame + (long)(_tuning.giveUpSeconds * 60f);
+                    _progress.Remove(e.Id);
+                    _target = -1;
+                }
+            }
+        }
+    }
+
+    void Choose(SelfSighting self, long frame)
+    {
+        int best = -1;
+        float bestScore = float.MaxValue;
+        foreach (var e in _sight.Enemies)
+        {
+            if (e.Dead) continue;
+            var d = e.Position - self.Position;
+            if (MathF.Abs(d.X) > ScreenHalfWidth || MathF.Abs(d.Y) > ScreenHalfHeight) continue;
+            if (_leftForLater.TryGetValue(e.Id, out long until) && frame < until) continue;
+            float score = MathF.Abs(d.X) + 2f * MathF.Abs(d.Y);
+            // The one it is fighting keeps its turn unless another is clearly nearer.
+            if (e.Id == _target) score -= TargetLoyalty;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = e.Id;
+            }
+        }
+        if (best != _target)
+        {
+            _waitedFor = 0;
+            _target = best;
+            _jitter = ((float)_dice.NextDouble() * 2f - 1f) * _skill.StandOffJitter;
+            _progress.Remove(best);
+            if (best >= 0) _progress[best] = (frame, int.MaxValue);
+        }
+    }
+
+    EnemySighting? Find(int id)
+    {
+        if (id < 0) return null;
+        foreach (var e in _sight.Enemies)
+            if (e.Id == id && !e.Dead) return e;
+        return null;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Game.Characters.Doravis.Behaviors;
-
-/// <summary>Base of the Doravi's own state behaviours (those the other characters do not share).</summary>
-public abstract class DoraviStateBehaviour : CharacterStateBehaviour<Doravi>
-{
-    public Doravi? doravi => owner;
-}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine.Maths;
+using Engine.Physics;
+using Engine.UI;
+using Game.Enemies.Dummy;
+
+namespace Game.Templates.Enemies;
+
+/// <summary>The training dummy: a post in the ground that hits never push or kill, with its three counters above it.</summary>
+public sealed class DummyBuilder : EnemyKindBuilder<Tranning_Dummy, DummyTuning>
+{
+    public static readonly DummyBuilder Instance = new();
+
+    protected override void Wire(Tranning_Dummy dummy, DummyTuning tuning, EnemyParts parts)
+    {
+        parts.Body.Constraints = BodyConstraints.FreezeRotation | BodyConstraints.FreezePositionX;
+        parts.Stats.isDummy = true;
+        var widget = parts.Root.Add<WorldSpaceWidget>();
+        widget.WorldOffset = new Vector2(0f, tuning.labelHeight);
+        dummy.lastHitText = Label(widget, "Last Hit: 0", -30f);
+        dummy.dpsText = Label(widget, "DPS: 0", -14f);
+        dummy.totalDmgText = Label(widget, "Total Dmg: 0", 2f);
+    }
+
+    static Label Label(WorldSpaceWidget widget, string text, float y)
+    {
+        var label = widget.Root.Add(new Label(text, text)
+        {
+            FontSize = 13f, Color = Rgba.White, OutlineColor = Rgba.Black, OutlineWidth = 2f,
+        });
+        label.Place(Anchor.Center, new Vector2(0f, y), new Vector2(160f, 16f));
+        return label;
+    }
+}

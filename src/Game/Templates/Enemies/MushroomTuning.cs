@@ -1,0 +1,15 @@
+using Engine.Assets;
+
+namespace Game.Templates.Enemies;
+
+/// <summary>The mushroom's numbers: the shared ones and its poison cloud.</summary>
+[AssetType("Mushroom")]
+public sealed class MushroomTuning : EnemyKindTuning
+{
+    /// <summary>Seconds the cloud lives.</summary>
+    [Range(0, 60)] public float poisonTime = 4f;
+    /// <summary>Height of the point the cloud is made at, from the body centre.</summary>
+    [Range(-10, 10)] public float poisonPointY;
+
+    public override EnemyKindBuilder Builder => MushroomBuilder.Instance;
+}

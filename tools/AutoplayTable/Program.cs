@@ -1,0 +1,72 @@
+using System.Globalization;
+using Game.Autoplay;
+using Game.Boot;
+using Game.Maps.Profile;
+using Game.Players;
+using Game.Scenes;
+
+// The table of what the autoplayer can win: every stage scene × character × seed × skill.
+// Options: --scenes 100,101  --characters warrior,archer  --seeds 1,2,3  --skills 0.3,0.8
+//          --trace (prints where the player is every second; for one run)
+var scenes = new List<int>();
+var characters = new List<string>(GameOptions.Characters);
+var seeds = new List<int> { 1, 2, 3 };
+var skills = new List<float> { 0.3f, 0.8f };
+bool trace = false;
+try
+{
+    for (int i = 0; i < args.Length; i++)
+    {
+        string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+        switch (args[i])
+        {
+            case "--scenes": scenes = Split(Next()).Select(int.Parse).ToList(); break;
+            case "--characters": characters = Split(Next()).ToList(); break;
+            case "--seeds": seeds = Split(Next()).Select(int.Parse).ToList(); break;
+            case "--skills": skills = Split(Next()).Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToList(); break;
+            case "--trace": trace = true; break;
+            default: throw new ArgumentException($"unknown option {args[i]}");
+        }
+    }
+}
+catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine("usage: AutoplayTable [--scenes N,..] [--characters C,..] [--seeds S,..] [--skills K,..] [--trace]");
+    return 2;
+}
+if (scenes.Count == 0) scenes = [GameScenes.Training, GameScenes.EnemyStage];
+
+var dataRoot = Path.Combine(Path.GetTempPath(), "elemental-blade-table-" + Environment.ProcessId);
+Console.WriteLine($"{"scene",5} {"character",-9} {"seed",4} {"skill",5} {"cleared",7} {"frames",7} {"deaths",6} {"kills",5} {"health",9}");
+int failures = 0;
+foreach (int scene in scenes)
+    foreach (var character in characters)
+        foreach (int seed in seeds)
+            foreach (float skill in skills)
+            {
+                var dir = Path.Combine(dataRoot, $"{scene}-{character}-{seed}-{skill.ToString(CultureInfo.InvariantCulture)}");
+                Action<Autoplayer, long>? watch = trace ? Trace : null;
+                var r = AutoplayTrial.Play(scene, character, seed, skill, dir, watch);
+                if (r.Error.Length > 0)
+                {
+                    Console.Error.WriteLine($"{scene} {character}: {r.Error}");
+                    failures++;
+                    continue;
+                }
+                Console.WriteLine($"{r.Scene,5} {r.Character,-9} {r.Seed,4} {r.Skill,5:0.00} {(r.Cleared ? "yes" : "no"),7} {r.Frames,7} {r.Deaths,6} {r.Kills,5} {r.Health,4}/{r.MaxHealth,-4}");
+            }
+try { Directory.Delete(dataRoot, recursive: true); } catch (IOException) { }
+return failures > 0 ? 1 : 0;
+
+static string[] Split(string s) => s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+static void Trace(Autoplayer a, long frame)
+{
+    if (frame % 60 != 0) return;
+    var p = PlayerManager.instance?.player;
+    if (p == null) return;
+    var s = p.Get<PlayerStats>();
+    var v = p.rb?.Velocity ?? default;
+    Console.WriteLine($"  f{frame} x={p.Transform.Position.X:0.00} y={p.Transform.Position.Y:0.00} v=({v.X:0.0},{v.Y:0.0}) {p.anim?.CurrentState?.Name} hp={s?.currentHealth} kills={a.Kills} {a.Debug}");
+}

@@ -38,14 +38,16 @@ public static class BossArena
         var chestAt = StageSetup.Marker(stage.Map, mapPath, "chest", new Vector2(stage.Max.X / 2f, 0f));
         world.CreateObject(Game.Items.ItemDrop.ChestPointName).Transform.Position = chestAt;
         var bossAt = StageSetup.Marker(stage.Map, mapPath, "boss", new Vector2(stage.Max.X - 4f, 0f));
-        var root = BossTemplates.Build(arena.boss, arena.hell, bossAt);
-        world.Add(root);
-        var boss = root.Get<BossEnemy>();
-        if (boss == null)
+        var tuning = BossTuning.Current.For(arena.boss, arena.hell);
+        if (tuning == null)
         {
-            Log.Error($"{arena.name}: no boss \"{arena.boss}\"");
+            // The arena still loads, empty, so the mistake is seen rather than the game stopping.
+            Log.Error($"{BossArenaData.Path}.json, {arena.name}: no {(arena.hell ? "hell " : "")}boss \"{arena.boss}\" in {BossTuning.Path}.json");
             return null;
         }
+        var root = BossTemplates.Build(tuning, bossAt);
+        world.Add(root);
+        var boss = root.Get<BossEnemy>()!;
         BossBar.Build(world, boss);
         ChestReward.Build(world);
         BossMusic.Calm();

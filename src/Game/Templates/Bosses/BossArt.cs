@@ -52,7 +52,7 @@ public static class BossArt
     }
 
     /// <summary>The hell executioner's spawner object: its spawners as children, hidden until cast.</summary>
-    public static SceneObject Spawners(SceneObject boss, List<BossTuning.SpawnerEntry> layout, SceneObject bullet)
+    public static SceneObject Spawners(SceneObject boss, List<UndeadExeTuning.SpawnerEntry> layout, SceneObject bullet)
     {
         var holder = new SceneObject("SpamSummonHell") { Layer = GameLayers.Effect };
         holder.SetParent(boss);

@@ -35,15 +35,6 @@ public static class BossTemplates
 
     static readonly ContentAnimations Animations = new("boss");
 
-    static IBossBuilder BuilderFor(string kind) => kind.ToLowerInvariant() switch
-    {
-        "undeadexe" => new UndeadExeBuilder(),
-        "deathbringer" => new DeathBringerBuilder(),
-        "cthulu" => new CthuluBuilder(),
-        "mechastone" => new MechaStoneBuilder(),
-        "slimeboss" => new SlimeBossBuilder(),
-        _ => throw new ArgumentException($"no boss kind \"{kind}\"", nameof(kind)),
-    };
 
     /// <summary>The boss of <paramref name="kind"/> (its hell variant with <paramref name="hell"/>), feet at <paramref name="feet"/>, facing left.</summary>
     public static SceneObject Build(string kind, bool hell, Vector2 feet, AnimationLibrary? animations = null)
@@ -53,9 +44,9 @@ public static class BossTemplates
         return Build(t, feet, animations);
     }
 
-    public static SceneObject Build(BossTuning.Entry t, Vector2 feet, AnimationLibrary? animations = null)
+    public static SceneObject Build(BossKindTuning t, Vector2 feet, AnimationLibrary? animations = null)
     {
-        var builder = BuilderFor(t.kind);
+        var builder = t.Builder;
         var root = new SceneObject(t.name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
         root.Transform.LocalPosition = feet + new Vector2(0f, t.capsuleHeight / 2f + 0.02f);
         var body = root.Add<PhysicsBody>();
@@ -84,9 +75,7 @@ public static class BossTemplates
         settings.attackSound = t.sounds.attack;
         settings.hurtSound = t.sounds.hurt;
         settings.deathSound = t.sounds.death;
-        var bossSettings = root.Add<BossBehaviourSettings>();
-        bossSettings.dashForce = t.dashForce;
-        bossSettings.immuneDuration = t.immuneDuration;
+        root.Add<BossBehaviourSettings>();
 
         var boss = builder.Create();
         boss.enemyStats = stats;
@@ -161,5 +150,19 @@ public static class BossTemplates
 public interface IBossBuilder
 {
     BossEnemy Create();
-    void Configure(BossEnemy boss, SceneObject root, SceneObject animated, BossTuning.Entry t);
+    void Configure(BossEnemy boss, SceneObject root, SceneObject animated, BossKindTuning t);
+}
+
+/// <summary>The typed form each boss kind derives, so its code sees its own component and numbers.</summary>
+public abstract class BossKindBuilder<TBoss, TTuning> : IBossBuilder
+    where TBoss : BossEnemy, new()
+    where TTuning : BossKindTuning
+{
+    public BossEnemy Create() => new TBoss();
+
+    public void Configure(BossEnemy boss, SceneObject root, SceneObject animated, BossKindTuning t) =>
+        Configure((TBoss)boss, root, animated, (TTuning)t);
+
+    /// <summary>The kind's skill points and objects and its clip receiver, before the component joins its object.</summary>
+    protected abstract void Configure(TBoss boss, SceneObject root, SceneObject animated, TTuning t);
 }

@@ -7,13 +7,12 @@ using Game.Enemies.Cthulu.Skill;
 namespace Game.Templates.Bosses;
 
 /// <summary>The cthulu: its flight aura, the meteor shower with its points and markers, and in hell the flying-eye summon.</summary>
-public sealed class CthuluBuilder : IBossBuilder
+public sealed class CthuluBuilder : BossKindBuilder<Enemy_Cthulu, CthuluTuning>
 {
-    public BossEnemy Create() => new Enemy_Cthulu();
+    public static readonly CthuluBuilder Instance = new();
 
-    public void Configure(BossEnemy boss, SceneObject root, SceneObject animated, BossTuning.Entry t)
+    protected override void Configure(Enemy_Cthulu c, SceneObject root, SceneObject animated, CthuluTuning t)
     {
-        var c = (Enemy_Cthulu)boss;
         c.effectCastSkill = BossArt.Aura(root, t.capsuleWidth * 2.4f, t.capsuleHeight * 1.3f);
 
         var shower = new SceneObject("Skill2") { Layer = GameLayers.Effect };

@@ -5,13 +5,12 @@ using Game.Enemies.DeathBringer;
 namespace Game.Templates.Bosses;
 
 /// <summary>The death bringer: its ring and where the rings fall.</summary>
-public sealed class DeathBringerBuilder : IBossBuilder
+public sealed class DeathBringerBuilder : BossKindBuilder<Enemy_Death_Bringer, DeathBringerTuning>
 {
-    public BossEnemy Create() => new Enemy_Death_Bringer();
+    public static readonly DeathBringerBuilder Instance = new();
 
-    public void Configure(BossEnemy boss, SceneObject root, SceneObject animated, BossTuning.Entry t)
+    protected override void Configure(Enemy_Death_Bringer db, SceneObject root, SceneObject animated, DeathBringerTuning t)
     {
-        var db = (Enemy_Death_Bringer)boss;
         db.RingOfDeath = BossArt.Ring(db, t.ringRadius, t.ringDuration, t.ringArmDelay);
         db.ringOffsets = new List<float>(t.ringOffsets);
         animated.Add<DeathBringerAnimationTrigger>().enemy = db;

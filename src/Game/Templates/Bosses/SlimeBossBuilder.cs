@@ -5,15 +5,16 @@ using Game.Enemies.SlimeBoss;
 namespace Game.Templates.Bosses;
 
 /// <summary>The slime boss: its stand-by count-down and, in hell, the stun slam's slow.</summary>
-public sealed class SlimeBossBuilder : IBossBuilder
+public sealed class SlimeBossBuilder : BossKindBuilder<Slime_Boss_Enemy, SlimeBossTuning>
 {
-    public BossEnemy Create() => new Slime_Boss_Enemy();
+    public static readonly SlimeBossBuilder Instance = new();
 
-    public void Configure(BossEnemy boss, SceneObject root, SceneObject animated, BossTuning.Entry t)
+    protected override void Configure(Slime_Boss_Enemy s, SceneObject root, SceneObject animated, SlimeBossTuning t)
     {
-        var s = (Slime_Boss_Enemy)boss;
         s.standByTime = t.standByTime;
         s.stunSlowSeconds = t.stunSlowSeconds;
+        var settings = root.Get<BossBehaviourSettings>();
+        if (settings != null) settings.dashForce = t.dashForce;
         animated.Add<SlimeBossAnimationTrigger>().enemy = s;
     }
 }

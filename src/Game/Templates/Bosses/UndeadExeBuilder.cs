@@ -5,13 +5,12 @@ using Game.Enemies.UndeadExe;
 namespace Game.Templates.Bosses;
 
 /// <summary>The undead executioner: its summon points and summon, and in hell its bullet spawners.</summary>
-public sealed class UndeadExeBuilder : IBossBuilder
+public sealed class UndeadExeBuilder : BossKindBuilder<Enemy_UndeadExe, UndeadExeTuning>
 {
-    public BossEnemy Create() => new Enemy_UndeadExe();
+    public static readonly UndeadExeBuilder Instance = new();
 
-    public void Configure(BossEnemy boss, SceneObject root, SceneObject animated, BossTuning.Entry t)
+    protected override void Configure(Enemy_UndeadExe exe, SceneObject root, SceneObject animated, UndeadExeTuning t)
     {
-        var exe = (Enemy_UndeadExe)boss;
         exe.distanceSafePlayer = t.closeDistance;
         exe.spamSummon = BossTemplates.Points(root, "SpamSummon", t.summonPoints);
         exe.summon = BossArt.Summon(exe, t.summonSpeed);

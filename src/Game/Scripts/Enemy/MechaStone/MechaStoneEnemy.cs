@@ -32,12 +32,13 @@ public class MechaStoneEnemy : BossEnemy
 
     /// <summary>Launch delay of the second fist.</summary>
     public const float SecondArmDelay = 1f;
-    /// <summary>The controller's trigger that starts the shield phase.</summary>
-    public const string ShieldTrigger = "shield";
 
     public static readonly string[] StateNames = ["idle", "move", "melee attack", "range attack", "immune", "endImmune", "hurt", "death"];
 
     bool _shieldRaised;
+
+    /// <summary>Set when the health has fallen to the shield's share: idle or walking, the boss raises it next (that request wins).</summary>
+    public bool shieldPending;
 
     public MechaStoneEnemy() => _tagName = EnemyTagName.MECHA_STONE_BOSS;
 
@@ -53,7 +54,7 @@ public class MechaStoneEnemy : BossEnemy
         if (s.currentHealth <= shieldAtHealth * s.maxHp)
         {
             _shieldRaised = true;
-            anim?.SetTrigger(ShieldTrigger);
+            shieldPending = true;
         }
     }
 

@@ -21,6 +21,13 @@ public sealed class MechaStoneIdleBehavior : BossIdleBehavior<MechaStoneEnemy>
             if (idleTime < 0f && boss.CanAttackByTimer()) animator.Play("melee attack");
         }
         else if (idleTime < 0f && !boss.isClosestPlayer) animator.Play("move");
+        RaiseShield(animator, boss);
+    }
+
+    /// <summary>The shield phase, asked for last so it wins over anything else of the frame.</summary>
+    public static void RaiseShield(Animator animator, MechaStoneEnemy boss)
+    {
+        if (boss.shieldPending) animator.Play("immune");
     }
 }
 
@@ -40,6 +47,7 @@ public sealed class MechaStoneMoveBehavior : BossMoveBehavior<MechaStoneEnemy>
         if (boss.IsInAttackArea()) animator.Play("idle");
         moveDir = boss.DirToPlayer(moveDir);
         boss.SetVelocity(speed * moveDir, boss.rb?.Velocity.Y ?? 0f);
+        MechaStoneIdleBehavior.RaiseShield(animator, boss);
     }
 }
 
@@ -79,7 +87,7 @@ public sealed class MechaStoneRangeAttackBehavior : BossBehavior<MechaStoneEnemy
     }
 }
 
-/// <summary>The shield: immune for its duration, lasers from the clip's events; then the shield drops.</summary>
+/// <summary>The shield: entered from idle or walking once the health has fallen far enough; immune for its duration, lasers from the clip's events; then the shield drops.</summary>
 public sealed class MechaStoneImmuneBehavior : BossBehavior<MechaStoneEnemy>
 {
     public float duration;
@@ -91,6 +99,7 @@ public sealed class MechaStoneImmuneBehavior : BossBehavior<MechaStoneEnemy>
     {
         if (duration <= 0f) duration = BossBehaviourSettings.Of(boss)?.immuneDuration is > 0f and var d ? d : boss.durationImmune;
         timer = duration;
+        boss.shieldPending = false;
         boss.Immune = true;
         boss.ZeroVelocity();
     }

@@ -139,16 +139,26 @@ public sealed class BossFightTests
         Assert.Equal(0, m.isAttacked);
     }
 
-    // Seeds whose chest draw holds at least one item (an empty draw is fair, but shows nothing).
     [Theory]
-    [InlineData("SlimeBoss", 1)]
-    [InlineData("UndeadExe", 1)]
-    [InlineData("DeathBringer", 1)]
-    [InlineData("MechaStone", 3)]
-    [InlineData("Cthulu", 1)]
-    public void A_beaten_boss_leaves_one_chest_by_PosChest_whose_claim_pays_once_and_is_not_offered_again(string kind, int seed)
+    [InlineData("SlimeBoss")]
+    [InlineData("UndeadExe")]
+    [InlineData("DeathBringer")]
+    [InlineData("MechaStone")]
+    [InlineData("Cthulu")]
+    public void A_beaten_boss_leaves_one_chest_by_PosChest_whose_claim_pays_once_and_is_not_offered_again(string kind)
     {
-        using var f = BossFixture.Arena(kind, seed: seed).Gear(health: 100000, damage: 300);
+        // The chest's draw is luck: the first of a few seeds whose chest holds an item shows the claim in full.
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            using var f = BossFixture.Arena(kind, seed: seed).Gear(health: 100000, damage: 300);
+            if (BeatAndClaim(f, kind)) return;
+        }
+        Assert.Fail($"no seed gave a {kind} chest with an item");
+    }
+
+    /// <summary>Beats the boss, opens and claims its chest; false (nothing claimed) when the draw held no item.</summary>
+    static bool BeatAndClaim(BossFixture f, string kind)
+    {
         Assert.True(f.WalkToBoss());
         Assert.True(f.FightToDeath(), $"{kind} survived");
         Assert.True(f.Host.Until(() => !f.Boss.Owner.ActiveSelf, 240), "the boss stayed");
@@ -163,7 +173,7 @@ public sealed class BossFightTests
         Assert.Equal(chest.coinChest, f.Reward.coinAmount);
         Assert.False(f.Reward.buttonYes!.IsInteractable);
         var drawn = f.Reward.rewardList.GetRange(1, f.Reward.rewardList.Count - 1);
-        Assert.NotEmpty(drawn);
+        if (drawn.Count == 0) return false;
         Assert.All(drawn, d => Assert.Contains(d, chest.possibleDrops));
         var before = new Dictionary<string, int>();
         foreach (var d in drawn) before[d!.itemName] = f.InBag(d.itemName);
@@ -182,6 +192,7 @@ public sealed class BossFightTests
         Assert.True(f.FightToDeath());
         f.Host.Seconds(2f);
         Assert.Empty(f.Chests());
+        return true;
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Reporting;
 
 namespace Game.Enemies.Boss.Skill;
 
@@ -8,8 +9,11 @@ namespace Game.Enemies.Boss.Skill;
 /// A warning on the ground where something is about to land (a meteor): it pulses for
 /// <see cref="life"/> seconds and then hides itself. Pooled.
 /// </summary>
-public sealed class GroundMarker : Component
+public sealed class GroundMarker : Component, IReportedProjectile
 {
+    /// <summary>In the report: the object's name.</summary>
+    public string ProjectileKind => Owner.Name;
+
     /// <summary>Seconds the marker shows.</summary>
     public float life = 1f;
     /// <summary>The drawing that pulses.</summary>

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Enemies.Boss;
 using Game.Enemies.Boss.Skill;
+using Game.Reporting;
 
 namespace Game.Enemies.Cthulu.Skill;
 
@@ -11,8 +12,11 @@ namespace Game.Enemies.Cthulu.Skill;
 /// ground, where it stays dangerous. Touching the player deals the cthulu's hit and ends it; once
 /// its cthulu has stopped casting it goes 5 seconds later. Pooled.
 /// </summary>
-public sealed class Cthulu_Meteorite : Component, ITriggerHandler, IReusable
+public sealed class Cthulu_Meteorite : Component, IReportedProjectile, ITriggerHandler, IReusable
 {
+    /// <summary>In the report: the object's name.</summary>
+    public string ProjectileKind => Owner.Name;
+
     public Enemy_Cthulu? enemy;
     /// <summary>Share of the world's gravity it falls with (drawn by the shower).</summary>
     public float gravityScale = 1f;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Enemies.Boss;
 using Game.Enemies.Boss.Skill;
+using Game.Reporting;
 
 namespace Game.Enemies.DeathBringer.Skill;
 
@@ -12,8 +13,11 @@ namespace Game.Enemies.DeathBringer.Skill;
 /// player can step out; armed, a player entering its area takes the boss's hit, once per entry (a
 /// player still inside when it arms has just entered). Pooled.
 /// </summary>
-public sealed class RingOfDeathController : Component, ITriggerHandler, IReusable
+public sealed class RingOfDeathController : Component, IReportedProjectile, ITriggerHandler, IReusable
 {
+    /// <summary>In the report: the object's name.</summary>
+    public string ProjectileKind => Owner.Name;
+
     public float _damage;
     /// <summary>Seconds the ring lasts, warning included.</summary>
     public float _duration = 1.5f;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Enemies.Boss;
 using Game.Enemies.Boss.Skill;
+using Game.Reporting;
 
 namespace Game.Enemies.MechaStone.Skill;
 
@@ -11,8 +12,11 @@ namespace Game.Enemies.MechaStone.Skill;
 /// delay it flies along the last aim. Every touch of the player deals the boss's hit (it flies on);
 /// it is gone 5 seconds after it was launched whatever happens. Pooled.
 /// </summary>
-public sealed class MechaStoneArmSkill : Component, ITriggerHandler, IReusable
+public sealed class MechaStoneArmSkill : Component, IReportedProjectile, ITriggerHandler, IReusable
 {
+    /// <summary>In the report: the object's name.</summary>
+    public string ProjectileKind => Owner.Name;
+
     public Enemy? enemy;
     public Transform? playerTrans;
     public Vector2 targetDir;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Game.Enemies.Boss;
+using Game.Reporting;
 
 namespace Game.Enemies.MechaStone.Skill;
 
@@ -10,8 +11,11 @@ namespace Game.Enemies.MechaStone.Skill;
 /// (its thin aiming line shows where it will fire); half a second later the beam shoots out, growing
 /// until it is <see cref="maxDistance"/> times its first length, and the laser ends. Pooled.
 /// </summary>
-public sealed class MechaStoneLaserSkill : Component
+public sealed class MechaStoneLaserSkill : Component, IReportedProjectile
 {
+    /// <summary>In the report: the object's name.</summary>
+    public string ProjectileKind => Owner.Name;
+
     /// <summary>The visible beam (its x scale is its length).</summary>
     public SceneObject? beam;
     public Animator? anim;

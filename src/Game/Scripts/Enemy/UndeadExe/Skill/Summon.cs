@@ -4,6 +4,7 @@ using Engine.Physics;
 using Game.Boot;
 using Game.Enemies.Boss;
 using Game.Enemies.Boss.Skill;
+using Game.Reporting;
 
 namespace Game.Enemies.UndeadExe.Skill;
 
@@ -13,8 +14,11 @@ namespace Game.Enemies.UndeadExe.Skill;
 /// player deals the executioner's hit; the player or the ground ends it. Pooled: it re-arms each
 /// time it is shown.
 /// </summary>
-public sealed class Summon : Component, ITriggerHandler, IReusable
+public sealed class Summon : Component, IReportedProjectile, ITriggerHandler, IReusable
 {
+    /// <summary>In the report: the object's name.</summary>
+    public string ProjectileKind => Owner.Name;
+
     public Enemy_UndeadExe? enemy;
     public float arrowSpeed = 30f;
     /// <summary>Unit vector of flight, the last aim.</summary>

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Game.Boot;
 using Game.Enemies.Boss;
 using Game.Enemies.Boss.Skill;
+using Game.Reporting;
 
 namespace Game.Enemies.UndeadExe.Skill;
 
@@ -12,8 +13,11 @@ namespace Game.Enemies.UndeadExe.Skill;
 /// with, <see cref="speed"/> units a second, for <see cref="bulletLife"/> seconds. Touching the
 /// player deals the executioner's hit; the player or the ground ends it. Pooled.
 /// </summary>
-public sealed class SummonHell : Component, ITriggerHandler, IReusable
+public sealed class SummonHell : Component, IReportedProjectile, ITriggerHandler, IReusable
 {
+    /// <summary>In the report: the object's name.</summary>
+    public string ProjectileKind => Owner.Name;
+
     public Enemy_UndeadExe? enemy;
     public float bulletLife = 1f;
     public float rotation;

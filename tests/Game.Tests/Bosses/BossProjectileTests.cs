@@ -57,8 +57,8 @@ public sealed class BossProjectileTests
         ["bullet"] = new("UndeadExe", r =>
         {
             var b = r.Boss.Pool.Spawn(BossArt.Bullet((Enemy_UndeadExe)r.Boss), r.PlayerAt + new Vector2(4f, 0f));
-            b.Transform.LocalRotation = 180f;
             var bullet = b.Get<SummonHell>()!;
+            bullet.direction = -Vector2.UnitX;
             bullet.speed = 6f;
             bullet.bulletLife = 1f;
             return b;

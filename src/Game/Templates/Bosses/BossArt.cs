@@ -33,11 +33,13 @@ public static class BossArt
         var s = root.Add<Summon>();
         s.enemy = owner;
         s.arrowSpeed = speed;
+        var sprite = Sprite(root);
+        s.visual = sprite.Transform;
         // A small ghostly skull with a trailing glow, pointing along +x.
-        Shape(root, ShapeKind.Circle, new Vector2(a.summonRadius * 3f), new Vector2(-a.summonRadius * 0.6f, 0f), a.summonGlow, 18);
-        Shape(root, ShapeKind.Circle, new Vector2(a.summonRadius * 2f), Vector2.Zero, a.summonColor, 20);
-        Shape(root, ShapeKind.Circle, new Vector2(a.summonRadius * 0.55f), new Vector2(a.summonRadius * 0.3f, a.summonRadius * 0.3f), "#20243a", 21);
-        Shape(root, ShapeKind.Circle, new Vector2(a.summonRadius * 0.55f), new Vector2(a.summonRadius * 0.3f, -a.summonRadius * 0.3f), "#20243a", 21);
+        Shape(sprite, ShapeKind.Circle, new Vector2(a.summonRadius * 3f), new Vector2(-a.summonRadius * 0.6f, 0f), a.summonGlow, 18);
+        Shape(sprite, ShapeKind.Circle, new Vector2(a.summonRadius * 2f), Vector2.Zero, a.summonColor, 20);
+        Shape(sprite, ShapeKind.Circle, new Vector2(a.summonRadius * 0.55f), new Vector2(a.summonRadius * 0.3f, a.summonRadius * 0.3f), "#20243a", 21);
+        Shape(sprite, ShapeKind.Circle, new Vector2(a.summonRadius * 0.55f), new Vector2(a.summonRadius * 0.3f, -a.summonRadius * 0.3f), "#20243a", 21);
         return root;
     }
 
@@ -120,14 +122,17 @@ public static class BossArt
     public static SceneObject Arm(MechaStoneEnemy owner, float speed)
     {
         var a = Art;
-        var root = Projectile("MechaStoneArm", new CapsuleCollider { Size = new Vector2(1.1f, 0.5f), Direction = CapsuleDirection.Horizontal });
+        // A round area: the fist turns, its body does not.
+        var root = Projectile("MechaStoneArm", new CircleCollider { Radius = 0.45f });
         var arm = root.Add<MechaStoneArmSkill>();
         arm.enemy = owner;
         arm.moveSpeed = speed;
+        var sprite = Sprite(root);
+        arm.visual = sprite.Transform;
         // A stone fist with a rocket flame behind, pointing along +x.
-        Shape(root, ShapeKind.Ellipse, new Vector2(0.7f, 0.35f), new Vector2(-0.75f, 0f), a.armFire, 18);
-        Shape(root, ShapeKind.Rect, new Vector2(0.9f, 0.42f), new Vector2(-0.1f, 0f), a.armColor, 20).CornerRadius = 0.1f;
-        Shape(root, ShapeKind.Rect, new Vector2(0.42f, 0.55f), new Vector2(0.42f, 0f), a.armColor, 21).CornerRadius = 0.12f;
+        Shape(sprite, ShapeKind.Ellipse, new Vector2(0.7f, 0.35f), new Vector2(-0.75f, 0f), a.armFire, 18);
+        Shape(sprite, ShapeKind.Rect, new Vector2(0.9f, 0.42f), new Vector2(-0.1f, 0f), a.armColor, 20).CornerRadius = 0.1f;
+        Shape(sprite, ShapeKind.Rect, new Vector2(0.42f, 0.55f), new Vector2(0.42f, 0f), a.armColor, 21).CornerRadius = 0.12f;
         return root;
     }
 
@@ -166,6 +171,14 @@ public static class BossArt
         Shape(o, ShapeKind.Ellipse, new Vector2(width, height), Vector2.Zero, Art.auraColor, 5);
         o.SetActive(false);
         return o;
+    }
+
+    /// <summary>The drawing of a projectile, a child it can turn.</summary>
+    static SceneObject Sprite(SceneObject root)
+    {
+        var sprite = new SceneObject("Sprite") { Layer = GameLayers.Effect };
+        sprite.SetParent(root);
+        return sprite;
     }
 
     /// <summary>A kinematic body with a trigger on the Projectile layer, kept in its boss's pool parked rather than hidden.</summary>

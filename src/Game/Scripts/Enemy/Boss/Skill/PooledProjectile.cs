@@ -18,23 +18,26 @@ public interface IReusable
 /// </summary>
 public sealed class PooledProjectile : Component
 {
-    /// <summary>Where parked projectiles wait, far outside any arena.</summary>
-    public static readonly Vector2 ParkAt = new(-100000f, -100000f);
+    /// <summary>Where parked projectiles wait, well outside any arena (not so far that the float maths of their bodies loses its grip).</summary>
+    public static readonly Vector2 ParkAt = new(-5000f, -5000f);
 
     public bool parked;
+    /// <summary>Asked to go back from a contact callback: it goes at the next frame, once the physics step is over.</summary>
+    public bool releasing;
 
     readonly List<Renderable> _renderers = new();
     readonly List<IReusable> _parts = new();
     bool _found;
 
-    public bool Parked => parked;
+    /// <summary>Parked, or on its way back (a part should do nothing more).</summary>
+    public bool Parked => parked || releasing;
 
     /// <summary>True when <paramref name="obj"/> is out in the world (shown and not parked).</summary>
     public static bool IsLive(SceneObject obj)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
         var p = obj.Get<PooledProjectile>();
-        return p == null || !p.parked;
+        return p == null || !p.Parked;
     }
 
     /// <summary>Puts the projectile away: parked if pooled this way, else hidden.</summary>
@@ -45,12 +48,32 @@ public sealed class PooledProjectile : Component
         else obj.SetActive(false);
     }
 
+    /// <summary>
+    /// Puts the projectile away from inside a contact callback: moving a body in the middle of the
+    /// physics step makes the physics rebuild its shapes, so it is parked at the next frame (and
+    /// touches nothing meanwhile).
+    /// </summary>
+    public static void ReleaseAfterStep(SceneObject obj)
+    {
+        var p = obj.Get<PooledProjectile>();
+        if (p != null) p.releasing = true;
+        else obj.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (releasing) Park();
+    }
+
     public void Park()
     {
+        releasing = false;
         if (parked) return;
         Find();
         parked = true;
         for (int i = 0; i < _renderers.Count; i++) _renderers[i].Enabled = false;
+        // Unturned: a turned shape far out would look changed to the physics each step and be rebuilt.
+        Transform.LocalRotation = 0f;
         Transform.Position = ParkAt;
     }
 

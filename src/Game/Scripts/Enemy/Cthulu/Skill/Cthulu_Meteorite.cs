@@ -80,6 +80,6 @@ public sealed class Cthulu_Meteorite : Component, IReportedProjectile, ITriggerH
     public void OnTriggerBegin(Collider other)
     {
         if (Parked || !Owner.ActiveSelf) return;
-        if (BossKit.HitOnTouch(enemy, other)) PooledProjectile.Release(Owner);
+        if (BossKit.HitOnTouch(enemy, other)) PooledProjectile.ReleaseAfterStep(Owner);
     }
 }

@@ -26,6 +26,8 @@ public sealed class MechaStoneArmSkill : Component, IReportedProjectile, ITrigge
     /// <summary>The launch delay, set by the boss.</summary>
     public float _timeEx;
     public float moveSpeed = 30f;
+    /// <summary>The drawing, turned toward the aim (the body stays unturned).</summary>
+    public Transform? visual;
 
     /// <summary>Seconds a fist lives.</summary>
     public const float LifeSeconds = 5f;
@@ -66,7 +68,7 @@ public sealed class MechaStoneArmSkill : Component, IReportedProjectile, ITrigge
         {
             if (playerTrans == null) return;
             targetDir = BossKit.Aim(Transform.Position, playerTrans.Position);
-            Transform.LocalRotation = BossKit.TurnToward(Transform.LocalRotation, BossKit.Degrees(targetDir), dt * TurnRate);
+            if (visual != null) visual.LocalRotation = BossKit.TurnToward(visual.LocalRotation, BossKit.Degrees(targetDir), dt * TurnRate);
             return;
         }
         _timeEx -= dt;

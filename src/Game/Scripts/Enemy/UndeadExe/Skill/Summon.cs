@@ -30,6 +30,8 @@ public sealed class Summon : Component, IReportedProjectile, ITriggerHandler, IR
     public float _timer;
     /// <summary>The launch delay, set by the boss.</summary>
     public float _timerEx;
+    /// <summary>The drawing, turned to the aim (the body itself stays unturned: a turned body far from the origin is rebuilt by the physics every step).</summary>
+    public Transform? visual;
 
     /// <summary>A summon that never meets the ground (it rose on the player) is put away after this long.</summary>
     public const float MaxLifeSeconds = 8f;
@@ -64,7 +66,7 @@ public sealed class Summon : Component, IReportedProjectile, ITriggerHandler, IR
             if (_player != null)
             {
                 direction = BossKit.Aim(Transform.Position, _player.Position);
-                Transform.LocalRotation = BossKit.Degrees(direction);
+                if (visual != null) visual.LocalRotation = BossKit.Degrees(direction);
             }
         }
         else Transform.Position += direction * arrowSpeed * dt;
@@ -75,6 +77,6 @@ public sealed class Summon : Component, IReportedProjectile, ITriggerHandler, IR
     public void OnTriggerBegin(Collider other)
     {
         if (Parked || !Owner.ActiveSelf) return;
-        if (BossKit.HitOnTouch(enemy, other) || other.Layer == GameLayers.Ground) PooledProjectile.Release(Owner);
+        if (BossKit.HitOnTouch(enemy, other) || other.Layer == GameLayers.Ground) PooledProjectile.ReleaseAfterStep(Owner);
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Enemies.UndeadExe.Skill;
 
 /// <summary>
 /// A bullet of the hell executioner's spawners: flies straight out along the facing it was fired
-/// with, <see cref="speed"/> units a second, for <see cref="bulletLife"/> seconds. Touching the
+/// with (<see cref="direction"/>), <see cref="speed"/> units a second, for <see cref="bulletLife"/> seconds. Touching the
 /// player deals the executioner's hit; the player or the ground ends it. Pooled.
 /// </summary>
 public sealed class SummonHell : Component, IReportedProjectile, ITriggerHandler, IReusable
@@ -21,6 +21,8 @@ public sealed class SummonHell : Component, IReportedProjectile, ITriggerHandler
     public Enemy_UndeadExe? enemy;
     public float bulletLife = 1f;
     public float rotation;
+    /// <summary>Unit vector of flight: the spawner's facing when it fired.</summary>
+    public System.Numerics.Vector2 direction = System.Numerics.Vector2.UnitX;
     public float speed = 1f;
     public Vector2 spawnPoint;
     public float timer;
@@ -46,12 +48,12 @@ public sealed class SummonHell : Component, IReportedProjectile, ITriggerHandler
             return;
         }
         timer += Clock.DeltaTime;
-        Transform.Position = spawnPoint + speed * timer * Transform.Right;
+        Transform.Position = spawnPoint + speed * timer * direction;
     }
 
     public void OnTriggerBegin(Collider other)
     {
         if (Parked || !Owner.ActiveSelf) return;
-        if (BossKit.HitOnTouch(enemy, other) || other.Layer == GameLayers.Ground) PooledProjectile.Release(Owner);
+        if (BossKit.HitOnTouch(enemy, other) || other.Layer == GameLayers.Ground) PooledProjectile.ReleaseAfterStep(Owner);
     }
 }

@@ -49,8 +49,8 @@ public sealed class SummonSpawn : Component
         {
             b.speed = speed;
             b.bulletLife = bulletLife;
+            // The facing as a direction: the spawner may sit under a turned (mirrored) boss.
+            b.direction = Transform.Right;
         }
-        // The facing as a direction: the spawner may sit under a turned (mirrored) boss.
-        spawnedBullet.Transform.LocalRotation = BossKit.Degrees(Transform.Right);
     }
 }

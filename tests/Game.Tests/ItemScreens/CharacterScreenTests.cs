@@ -170,8 +170,13 @@ public sealed class CharacterScreenTests
         Assert.Equal("2", d.Screen.bag.Slots[1]._itemText.Text);
         d.Click(d.Screen.bag.Slots[1]);
         Assert.Equal(UI_ItemTooltip.Use, d.Screen.tooltip!.ShownOption);
+        int errors = Log.ErrorCount;
         d.Click(d.Screen.tooltip.btnOptions[UI_ItemTooltip.Use]);
         Assert.True(d.Host.PlayerStats.currentHealth > 10);
+        d.Host.Tap("i");
+        d.Host.Seconds(1.5f); // the heal's visual comes and goes
+        d.Host.Tap("i");
+        Assert.Equal(errors, Log.ErrorCount);
         Assert.Equal("", d.Screen.bag.Slots[1]._itemText.Text);
         Assert.Equal("1", d.Host.Player!.quantityHealPotion!.Text);
     }

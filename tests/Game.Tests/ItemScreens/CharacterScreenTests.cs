@@ -251,4 +251,21 @@ public sealed class CharacterScreenTests
         inv._gipsyshop = true;
         Assert.Equal(-1, UI_ItemTooltip.ChooseOption(ore));
     }
+
+    [Fact]
+    public void The_hud_potion_counters_drink_a_potion_when_clicked()
+    {
+        using var d = new ScreenDriver();
+        var potion = ItemDatabase.GetItemData("Heal Potion")!;
+        d.Inventory.AddItem(potion);
+        d.Inventory.AddItem(potion);
+        d.Host.PlayerStats.currentHealth = 10;
+        d.Host.Steps(1);
+        var hud = d.Host.World.FindFirst<Game.UserInterface.PlayerHud>()!;
+        Assert.Equal("2", hud.healPotionText!.Text);
+        d.Click(hud.canvas!.Root.Find("Heal Potion Quick Slot")!);
+        Assert.True(d.Host.PlayerStats.currentHealth > 10);
+        Assert.Equal("1", hud.healPotionText.Text);
+        Assert.False(d.Screen.IsOpen);
+    }
 }

@@ -62,7 +62,11 @@ public sealed class CharacterScreen : Component
         CollectButtons(canvas.Root, nav.buttons);
         screen.navigator = nav;
         canvas.Root.Visible = false;
-        if (hud?.canvas != null) screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+        if (hud?.canvas != null)
+        {
+            screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+            PotionQuickSlots.Attach(hud);
+        }
         world.Add(obj);
         return screen;
     }

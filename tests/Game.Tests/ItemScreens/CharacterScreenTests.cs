@@ -32,6 +32,11 @@ public sealed class CharacterScreenTests
         d.Host.Tap(close);
         Assert.False(d.Screen.IsOpen);
         Assert.Equal(1f, d.Host.World.Clock.TimeScale);
+
+        // While another screen holds the game paused the bag does not open over it.
+        d.Host.World.Clock.TimeScale = 0f;
+        d.Host.Tap(open);
+        Assert.False(d.Screen.IsOpen);
     }
 
     [Fact]

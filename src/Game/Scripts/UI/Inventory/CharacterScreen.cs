@@ -180,7 +180,8 @@ public sealed class CharacterScreen : Component
     /// <summary>Shows the screen and pauses the game; the player's controls rest meanwhile.</summary>
     public void Open()
     {
-        if (canvas == null || IsOpen) return;
+        // Another screen (the skill tree) holds the game paused: the bag waits until it closes.
+        if (canvas == null || IsOpen || Clock.TimeScale == 0f) return;
         canvas.Root.Visible = true;
         _timeScaleBefore = Clock.TimeScale;
         Clock.TimeScale = 0f;

@@ -150,4 +150,30 @@ public sealed class PlayerHudTests
         Assert.Equal("2", hud.cooldownText!.Text);
         Assert.True(hud.cooldownText.Visible);
     }
+
+    [Theory]
+    [InlineData(CharactersType.WARRIOR, "sword")]
+    [InlineData(CharactersType.ARCHER, "bow")]
+    [InlineData(CharactersType.DORAVI, "kunai")]
+    public void The_attack_button_shows_the_characters_weapon_and_an_empty_skill_slot_is_not_drawn(CharactersType type, string icon)
+    {
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var hud = PlayerHud.Build(world);
+        var hero = new Engine.Core.SceneObject("Hero") { Tag = "Player" };
+        var player = hero.Add<global::Game.Players.Player>();
+        player.type = type;
+        world.Add(hero);
+        world.CreateObject("PlayerManager").Add<PlayerManager>().player = player;
+        world.Step(PlayHost.Frame);
+
+        Assert.Same(HudIcons.ByName(icon), hud.attackIcon!.Icon);
+        Assert.False(hud.skill1!.Visible);
+        Assert.False(hud.skill2!.Visible);
+        Assert.False(hud.skill3!.Visible);
+        player.skillsEquipment[2] = new global::Game.Skills.Skill();
+        world.Step(PlayHost.Frame);
+        Assert.True(hud.skill2.Visible);
+        Assert.False(hud.skill1.Visible);
+    }
 }

@@ -13,6 +13,7 @@ public static class BenchRunner
         ["physics"] = _ => PhysicsBench.Run(),
         ["core"] = _ => CoreLoopBench.Run(),
         ["saves"] = SaveBench.Run,
+        ["skills"] = _ => SkillBench.Run(),
     };
 
     public static int Run(string[] args)

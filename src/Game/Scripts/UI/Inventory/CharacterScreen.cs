@@ -61,7 +61,11 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
         CollectButtons(canvas.Root, nav.buttons);
         screen.navigator = nav;
         canvas.Root.Visible = false;
-        if (hud?.canvas != null) screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+        if (hud?.canvas != null)
+        {
+            screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+            PotionQuickSlots.Attach(hud);
+        }
         world.Add(obj);
         return screen;
     }
@@ -175,7 +179,8 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
     /// <summary>Shows the screen and pauses the game; the player's controls rest meanwhile.</summary>
     public void Open()
     {
-        if (canvas == null || IsOpen) return;
+        // Another screen (the skill tree) holds the game paused: the bag waits until it closes.
+        if (canvas == null || IsOpen || Clock.Paused) return;
         canvas.Root.Visible = true;
         Clock.Hold(this);
         _pausedPlayer = PlayerManager.instance?.player;

@@ -65,6 +65,7 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
         {
             screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
             Points.UI_ButtonHasPoint.Attach(obj, screen.openButton, 0);
+            PotionQuickSlots.Attach(hud);
         }
         world.Add(obj);
         return screen;
@@ -179,7 +180,8 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
     /// <summary>Shows the screen and pauses the game; the player's controls rest meanwhile.</summary>
     public void Open()
     {
-        if (canvas == null || IsOpen) return;
+        // Another screen (the skill tree) holds the game paused: the bag waits until it closes.
+        if (canvas == null || IsOpen || Clock.Paused) return;
         canvas.Root.Visible = true;
         Clock.Hold(this);
         _pausedPlayer = PlayerManager.instance?.player;

@@ -26,7 +26,7 @@ public static class InputPrompts
         ["<Gamepad>/buttonSouth"] = "A", ["<Gamepad>/buttonEast"] = "B", ["<Gamepad>/buttonWest"] = "X",
         ["<Gamepad>/buttonNorth"] = "Y", ["<Gamepad>/leftShoulder"] = "LB", ["<Gamepad>/rightShoulder"] = "RB",
         ["<Gamepad>/rightStickPress"] = "RS", ["<Gamepad>/leftStickPress"] = "LS", ["<Gamepad>/start"] = "Start",
-        ["<Gamepad>/select"] = "Back",
+        ["<Gamepad>/select"] = "Back", ["<Gamepad>/leftStick/x"] = "Left stick",
     };
 
     /// <summary>The prompt for an action of the "Player" map ("Jump", "Attack" ...), or "" when it has no binding.</summary>
@@ -35,9 +35,19 @@ public static class InputPrompts
         bool pad = input?.LastDevice == "Gamepad";
         if (!pad)
         {
+            // An axis shows its pairs of keys ("Left/Right, A/D"); a button its first key.
+            var left = new List<string>();
+            var right = new List<string>();
             foreach (var k in KeyBindings.Keys)
-                if (k.Id.StartsWith(action + ".", StringComparison.Ordinal)) return KeyLabel(k.KeyName);
-            return "";
+            {
+                if (!k.Id.StartsWith(action + ".", StringComparison.Ordinal)) continue;
+                if (k.Id.StartsWith(action + ".negative.", StringComparison.Ordinal)) left.Add(KeyLabel(k.KeyName));
+                else if (k.Id.StartsWith(action + ".positive.", StringComparison.Ordinal)) right.Add(KeyLabel(k.KeyName));
+                else return KeyLabel(k.KeyName);
+            }
+            var pairs = new List<string>();
+            for (int i = 0; i < Math.Min(left.Count, right.Count); i++) pairs.Add(left[i] + "/" + right[i]);
+            return string.Join(", ", pairs);
         }
         string padPath = KeyBindings.PadPathOf(action);
         return PadNames.TryGetValue(padPath, out var button) ? button : padPath.Replace("<Gamepad>/", "");

@@ -20,7 +20,7 @@ public sealed class PauseMenu : Component, IMenuPanel
     public const string PanelObjectName = "Pause Menu";
     public const int SortOrder = 60;
 
-    public Widget? panel;
+    public Widget? panel, shade;
     public UI_Options? options;
     public Label? prompts;
     public Button? backButton;
@@ -39,6 +39,10 @@ public sealed class PauseMenu : Component, IMenuPanel
         canvas.SortOrder = SortOrder;
         var menu = obj.Add<PauseMenu>();
         var root = canvas.Root;
+        // The play dims behind the menu.
+        var shade = root.Add(new Panel("Pause Shade") { Color = new Engine.Maths.Rgba(0, 0, 0, 120), CornerRadius = 0f });
+        shade.Stretch();
+        menu.shade = shade;
         var panel = root.Add(MenuStyle.Panel("Pause Panel")).Centered(0, 0, 420, 360);
         panel.Order = 30;
         menu.panel = panel;
@@ -63,6 +67,7 @@ public sealed class PauseMenu : Component, IMenuPanel
         menu.options.onClosed = menu.ShowPause;
         menu.options.onExit = menu.GoBack;
         panel.Hide();
+        shade.Hide();
         world.Add(obj);
         return menu;
     }
@@ -104,7 +109,7 @@ public sealed class PauseMenu : Component, IMenuPanel
     static string PromptText(InputSystem input)
     {
         string Key(string action) => InputPrompts.For(action, input);
-        return $"Move {Key("Move")}   Jump {Key("Jump")}   Attack {Key("Attack")}   Talent {Key("Talent")}";
+        return $"Move {Key("Move")}   Jump {Key("Jump")}\nAttack {Key("Attack")}   Talent {Key("Talent")}";
     }
 
     public void Open()
@@ -119,6 +124,7 @@ public sealed class PauseMenu : Component, IMenuPanel
 
     void ShowPause()
     {
+        shade?.Show();
         panel?.Show();
         if (_nav != null) _nav.listening = true;
     }
@@ -141,6 +147,7 @@ public sealed class PauseMenu : Component, IMenuPanel
             options.onClosed = ShowPause;
         }
         panel?.Hide();
+        shade?.Hide();
         if (_nav != null) _nav.listening = false;
         Release();
         UI.instance?.CheckInGameUI();

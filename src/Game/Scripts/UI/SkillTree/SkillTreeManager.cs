@@ -95,7 +95,8 @@ public sealed class SkillTreeManager : Component, Shell.IMenuPanel
 
     public void Open()
     {
-        if (IsOpen || screen == null) return;
+        // Another screen (the bag, the pause menu) holds the game: the tree waits until it closes.
+        if (IsOpen || screen == null || Clock.Paused) return;
         var manager = SkillManager.instance;
         _player = PlayerManager.instance?.player;
         if (manager == null) return;

@@ -85,8 +85,17 @@ public static class ContentCheck
         foreach (var file in Files(contentRoot, "Input", "*.json"))
         {
             claimed.Add(file);
-            try { InputActionSet.FromJson(assets.ReadText(file)); }
-            catch (InputActionDocumentException e) { problems.Add($"Data asset '{file}': {e.Message}"); }
+            string text = "";
+            try
+            {
+                text = assets.ReadText(file);
+                InputActionSet.FromJson(text);
+            }
+            catch (InputActionDocumentException e)
+            {
+                int line = ErrorLines.Near(text, e.Message);
+                problems.Add(line > 0 ? $"Data asset '{file}' line {line}: {e.Message}" : $"Data asset '{file}': {e.Message}");
+            }
             catch (AssetException e) { problems.Add(e.Error.ToString()); }
         }
         foreach (var file in Files(contentRoot, "Stages", "*.txt"))

@@ -63,7 +63,8 @@ static string[] Split(string s) => s.Split(',', StringSplitOptions.RemoveEmptyEn
 
 static void Trace(Autoplayer a, long frame)
 {
-    if (frame % 60 != 0) return;
+    int every = int.TryParse(Environment.GetEnvironmentVariable("TRACE_EVERY"), out int n) && n > 0 ? n : 60;
+    if (frame % every != 0) return;
     var p = PlayerManager.instance?.player;
     if (p == null) return;
     var s = p.Get<PlayerStats>();

@@ -27,6 +27,8 @@ public sealed class Fighter
     readonly AutoplayTuning _tuning;
     readonly Random _dice;
     AutoplayTuning.CharacterStyle _style = new();
+    // The character's own swing, as the player knows it: the arc's centre ahead (x) and up (y) of the body, its radius (z).
+    Vector3 _swing = new(0.8f, 0.1f, 0.7f);
 
     // When each danger was first on screen, and whether it was decided to dodge it.
     readonly Dictionary<int, long> _firstSeen = new();
@@ -52,11 +54,13 @@ public sealed class Fighter
     }
 
     /// <summary>The kind of enemy it is after, for traces.</summary>
-    public string TargetKind => Find(_target)?.Kind ?? "-";
+    public string TargetKind => Find(_target) is { } t ? $"{t.Kind}@{t.Position.X:0.0},{t.Position.Y:0.0}:{t.State}:{t.StateTime:0.00}:{t.Health}" : "-";
 
     public void Begin(CharactersType character)
     {
         _style = _tuning.For(character);
+        var body = Templates.PlayerTuning.Current.For(character);
+        _swing = new Vector3(body.attackCheckX, body.attackCheckY, body.attackCheckRadius);
         _target = -1;
         _leftForLater.Clear();
         _progress.Clear();
@@ -90,12 +94,13 @@ public sealed class Fighter
         float dist = MathF.Abs(dx);
         float swingReach = t.Reach + self.Width / 2f;
 
-        if (frame < _backOffUntil)
+        int here = nav.Planner.SpotUnder(self.Feet);
+        if (frame < _backOffUntil && CanStepBack(nav, here, self, _backOffDir))
         {
             keys.Hold(_backOffDir > 0 ? KeyPad.Right : KeyPad.Left);
             return true;
         }
-        if (NoticedSwing(self, frame, t, dist, swingReach))
+        if (NoticedSwing(self, frame, t, dist, swingReach) && CanStepBack(nav, here, self, -side))
         {
             // Out of the arc: a few steps back, the way it came.
             int frames = (int)MathF.Ceiling((swingReach + _tuning.backOffDistance - dist) / nav.Planner.Model.Speed * 60f);
@@ -109,43 +114,61 @@ public sealed class Fighter
             && _waitedFor++ < _tuning.lowHealthWaitSeconds * 60f)
         {
             // Low on health: wait out of reach for the enemy to swing and miss, then go in.
-            var away = new Vector2(t.Position.X - side * (swingReach + _tuning.lowHealthKeepAway), t.Feet.Y);
-            nav.Toward(self, away, keys, 0.2f);
+            float awayX = nav.Planner.WalkLimit(here, t.Position.X - side * (swingReach + _tuning.lowHealthKeepAway));
+            nav.Toward(self, new Vector2(awayX, self.Feet.Y), keys, 0.2f);
             return true;
         }
         if (UseTalent(self, t, dist, side, keys)) return true;
-        if (t.Flying && self.Grounded && dist <= _style.standOff + 0.5f)
-        {
-            float above = t.Position.Y - self.Position.Y;
-            if (above > 1.1f && above < self.Height + 2.2f)
-            {
-                // Out of a standing swing's reach above: jump at it swinging.
-                if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
-                else
-                {
-                    keys.Tap(KeyPad.Jump);
-                    keys.Hold(KeyPad.Attack);
-                }
-                return true;
-            }
-        }
-        if (t.Flying && !self.Grounded && !nav.Flying)
-        {
-            keys.Hold(KeyPad.Attack);
-            nav.Recover(self, self.Feet, keys);
-            return true;
-        }
-        float standOff = _style.standOff + _jitter;
-        bool level = t.Flying ? MathF.Abs(t.Position.Y - self.Position.Y) < 1.3f : MathF.Abs(t.Feet.Y - self.Feet.Y) < 1.1f;
-        if (level && dist <= standOff + 0.35f && self.Grounded)
+        bool inReachX = dist <= _swing.X + _swing.Z + t.HalfWidth - 0.1f;
+        if (self.Grounded && CanHit(self.Position, side, t))
         {
             if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
             else SwingAway(self, frame, keys);
             return true;
         }
+        if (t.Flying && inReachX && t.Position.Y > self.Position.Y)
+        {
+            // Above a standing swing: jump, and swing once the rise has brought it into the arc.
+            if (self.Grounded)
+            {
+                if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+                else if (t.Position.Y - self.Position.Y < self.Height + 2.5f) keys.Tap(KeyPad.Jump);
+                _attackHeldSince = -1;
+                return true;
+            }
+            if (!nav.Flying)
+            {
+                if (CanHit(self.Position, side, t) || self.Velocity.Y <= 0f && IsAttackState(self.State)) keys.Hold(KeyPad.Attack);
+                nav.Recover(self, self.Feet, keys);
+                return true;
+            }
+        }
+        if (!self.Grounded && !nav.Flying)
+        {
+            nav.Recover(self, self.Feet, keys);
+            return true;
+        }
         _attackHeldSince = -1;
         nav.Toward(self, StandPoint(self, t), keys, 0.15f);
         return true;
+    }
+
+    /// <summary>Whether a swing from <paramref name="at"/> facing <paramref name="facing"/> reaches the enemy's body.</summary>
+    bool CanHit(Vector2 at, int facing, EnemySighting t)
+    {
+        var c = new Vector2(at.X + facing * _swing.X, at.Y + _swing.Y);
+        float nx = Math.Clamp(c.X, t.Position.X - t.HalfWidth, t.Position.X + t.HalfWidth);
+        float ny = Math.Clamp(c.Y, t.Position.Y - t.HalfHeight, t.Position.Y + t.HalfHeight);
+        // A little inside the edge, so a swing that only grazes it in the plan still lands.
+        return Vector2.Distance(c, new Vector2(nx, ny)) <= _swing.Z - 0.08f;
+    }
+
+    // A step back that stays on the ground it stands on (never back into a pit).
+    static bool CanStepBack(Navigator nav, int here, SelfSighting self, int dir)
+    {
+        if (here < 0 || !self.Grounded) return false;
+        float want = self.Feet.X + dir * 0.6f;
+        return MathF.Abs(nav.Planner.WalkLimit(here, want) - want) < 0.01f;
     }
 
     Vector2 StandPoint(SelfSighting self, EnemySighting t)

@@ -17,7 +17,7 @@ public readonly record struct SelfSighting(
 /// </summary>
 public readonly record struct EnemySighting(
     int Id, string Kind, Vector2 Position, Vector2 Feet, int Facing, string State, float StateTime,
-    int Health, int MaxHealth, bool Dead, bool Flying, float Reach, float HalfWidth)
+    int Health, int MaxHealth, bool Dead, bool Flying, float Reach, float HalfWidth, float HalfHeight)
 {
     /// <summary>An attack pose: the wind-up that tells a hit is coming.</summary>
     public bool Swinging => State.Contains("Attack", StringComparison.Ordinal);

@@ -7,11 +7,11 @@ using Game.Scenes;
 
 // The table of what the autoplayer can win: every stage scene × character × seed × skill.
 // Options: --scenes 100,101  --characters warrior,archer  --seeds 1,2,3  --skills 0.3,0.8
-//          --trace (prints where the player is every second; for one run)
+//          --trace (prints where the player is every second, or every TRACE_EVERY frames; for one run)
 var scenes = new List<int>();
 var characters = new List<string>(GameOptions.Characters);
 var seeds = new List<int> { 1, 2, 3 };
-var skills = new List<float> { 0.3f, 0.8f };
+var skills = new List<float> { 0.2f, 0.8f };
 bool trace = false;
 try
 {

@@ -76,8 +76,11 @@ public sealed class Autoplayer
         Keys.Send(frame);
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames, or until the goal is reached or the player is down for good.</summary>
-    public long Run(long frames)
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames, or until the goal is reached or the player is down for
+    /// good; <paramref name="afterFrame"/> sees each frame once it has run. Returns the frames run.
+    /// </summary>
+    public long Run(long frames, Action<long>? afterFrame = null)
     {
         long f = 0;
         int deadFor = 0;
@@ -86,6 +89,7 @@ public sealed class Autoplayer
             f++;
             BeforeFrame(f);
             _world.Step(Engine.Timing.GameClock.DefaultFrame);
+            afterFrame?.Invoke(f);
             if (Reached) break;
             deadFor = _sight.Self is { Dead: true } ? deadFor + 1 : 0;
             // A stage without a revive point is lost once the player falls.

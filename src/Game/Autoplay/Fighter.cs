@@ -100,9 +100,11 @@ public sealed class Fighter
             keys.Hold(_backOffDir > 0 ? KeyPad.Right : KeyPad.Left);
             return true;
         }
-        if (NoticedSwing(self, frame, t, dist, swingReach) && CanStepBack(nav, here, self, -side))
+        bool low = self.HealthShare < _skill.RetreatHealth;
+        if (low && NoticedSwing(self, frame, t, dist, swingReach) && CanStepBack(nav, here, self, -side))
         {
-            // Out of the arc: a few steps back, the way it came.
+            // Too weak to trade blows: out of the arc, a few steps back the way it came. (At good
+            // health it swings on: its hits stagger the enemy out of the wind-up.)
             int frames = (int)MathF.Ceiling((swingReach + _tuning.backOffDistance - dist) / nav.Planner.Model.Speed * 60f);
             _backOffUntil = frame + Math.Clamp(frames, 4, 24);
             _backOffDir = -side;
@@ -110,7 +112,7 @@ public sealed class Fighter
             return true;
         }
         if (!t.Swinging) _waitedFor = JustSwung(t) ? 0 : _waitedFor;
-        if (self.HealthShare < _skill.RetreatHealth && !t.Swinging && dist < swingReach + _tuning.lowHealthKeepAway && !JustSwung(t)
+        if (low && !t.Swinging && dist < swingReach + _tuning.lowHealthKeepAway && !JustSwung(t)
             && _waitedFor++ < _tuning.lowHealthWaitSeconds * 60f)
         {
             // Low on health: wait out of reach for the enemy to swing and miss, then go in.

@@ -7,16 +7,15 @@ namespace Game.Autoplay;
 /// <summary>
 /// The fighting half of the autoplayer: picks the enemy on screen to fight, walks to its own swing
 /// distance, faces it and holds attack so the combo chains, fires or dashes with the talent when it
-/// is ready, jumps arrows, steps back out of a wind-up it notices, keeps away while its health is
-/// low until the enemy has swung, and leaves an enemy it cannot get at for later. How soon it
-/// notices and how often it gets it right follow its skill.
+/// is ready, jumps at flyers overhead, jumps arrows and leaves poison clouds (<see cref="DangerWatch"/>);
+/// while its health is low it steps out of wind-ups and keeps away until the enemy has swung. An
+/// enemy it cannot get at is left for later. How soon it notices and how often it gets it right
+/// follow its skill.
 /// </summary>
 public sealed class Fighter
 {
     /// <summary>How far along the screen shows the world around the player (half its width, a little less than the camera's).</summary>
     const float ScreenHalfWidth = 9f, ScreenHalfHeight = 5.5f;
-    /// <summary>A wind-up is still worth stepping out of before this share of its clip (the hit comes about halfway).</summary>
-    const float SwingHitShare = 0.5f;
     /// <summary>Frames the attack key is held without a swing starting before it is pressed afresh.</summary>
     const int RepressAfter = 20;
     /// <summary>How much nearer another enemy must be to draw it off the one it fights.</summary>
@@ -26,13 +25,11 @@ public sealed class Fighter
     readonly AutoplaySkill _skill;
     readonly AutoplayTuning _tuning;
     readonly Random _dice;
+    readonly DangerWatch _dangers;
     AutoplayTuning.CharacterStyle _style = new();
     // The character's own swing, as the player knows it: the arc's centre ahead (x) and up (y) of the body, its radius (z).
     Vector3 _swing = new(0.8f, 0.1f, 0.7f);
 
-    // When each danger was first on screen, and whether it was decided to dodge it.
-    readonly Dictionary<int, long> _firstSeen = new();
-    readonly Dictionary<int, bool> _willDodge = new();
     readonly Dictionary<int, (long Since, int Health)> _progress = new();
     readonly Dictionary<int, long> _leftForLater = new();
 
@@ -51,6 +48,7 @@ public sealed class Fighter
         _skill = skill;
         _tuning = tuning;
         _dice = dice;
+        _dangers = new DangerWatch(sight, skill, tuning, dice);
     }
 
     /// <summary>The kind of enemy it is after, for traces.</summary>
@@ -88,7 +86,7 @@ public sealed class Fighter
             nav.Toward(self, StandPoint(self, t), keys);
             return true;
         }
-        if (DodgeArrow(self, frame, keys)) return true;
+        if (_dangers.DodgeThreats(self, frame, keys)) return true;
         float dx = t.Position.X - self.Position.X;
         int side = dx >= 0 ? 1 : -1;
         float dist = MathF.Abs(dx);
@@ -101,7 +99,7 @@ public sealed class Fighter
             return true;
         }
         bool low = self.HealthShare < _skill.RetreatHealth;
-        if (low && NoticedSwing(self, frame, t, dist, swingReach) && CanStepBack(nav, here, self, -side))
+        if (low && _dangers.NoticedSwing(self, frame, t, dist, swingReach) && CanStepBack(nav, here, self, -side))
         {
             // Too weak to trade blows: out of the arc, a few steps back the way it came. (At good
             // health it swings on: its hits stagger the enemy out of the wind-up.)
@@ -111,8 +109,8 @@ public sealed class Fighter
             keys.Hold(_backOffDir > 0 ? KeyPad.Right : KeyPad.Left);
             return true;
         }
-        if (!t.Swinging) _waitedFor = JustSwung(t) ? 0 : _waitedFor;
-        if (low && !t.Swinging && dist < swingReach + _tuning.lowHealthKeepAway && !JustSwung(t)
+        if (!t.Swinging) _waitedFor = DangerWatch.JustSwung(t) ? 0 : _waitedFor;
+        if (low && !t.Swinging && dist < swingReach + _tuning.lowHealthKeepAway && !DangerWatch.JustSwung(t)
             && _waitedFor++ < _tuning.lowHealthWaitSeconds * 60f)
         {
             // Low on health: wait out of reach for the enemy to swing and miss, then go in.
@@ -216,74 +214,11 @@ public sealed class Fighter
         return true;
     }
 
-    bool DodgeArrow(SelfSighting self, long frame, KeyPad keys)
-    {
-        if (!self.Grounded) return false;
-        foreach (var a in _sight.Threats)
-        {
-            if (a.Velocity == Vector2.Zero)
-            {
-                // A poison cloud: step out of it.
-                if (Vector2.Distance(a.Position, self.Position) < a.Radius + self.Width / 2f && Noticed(a.Id, frame))
-                {
-                    keys.Hold(self.Position.X < a.Position.X ? KeyPad.Left : KeyPad.Right);
-                    return true;
-                }
-                continue;
-            }
-            var rel = self.Position - a.Position;
-            if (MathF.Sign(rel.X) != MathF.Sign(a.Velocity.X) || a.Velocity.X == 0f) continue;
-            float time = MathF.Abs(rel.X) / MathF.Abs(a.Velocity.X);
-            float yThen = a.Position.Y + a.Velocity.Y * time;
-            if (time > _tuning.arrowWarnSeconds || MathF.Abs(yThen - self.Position.Y) > self.Height / 2f + 0.2f) continue;
-            if (!Noticed(a.Id, frame) || !Decide(a.Id, _skill.DodgeChance)) continue;
-            keys.Tap(KeyPad.Jump);
-            return true;
-        }
-        return false;
-    }
-
-    bool NoticedSwing(SelfSighting self, long frame, EnemySighting t, float dist, float reach)
-    {
-        if (!t.Swinging || t.StateTime > SwingHitShare || dist > reach + 0.2f) return false;
-        if (t.Facing != MathF.Sign(self.Position.X - t.Position.X)) return false;
-        int key = SwingKey(t);
-        return Noticed(key, frame) && Decide(key, _skill.BackOffChance);
-    }
-
-    // One swing is one danger: the key changes each time the enemy starts a new wind-up.
-    readonly Dictionary<int, (bool Swinging, int Count)> _swings = new();
-
-    int SwingKey(EnemySighting t) => HashCode.Combine(t.Id, _swings.TryGetValue(t.Id, out var s) ? s.Count : 0);
-
-    static bool JustSwung(EnemySighting t) => t.Swinging && t.StateTime > SwingHitShare;
-
-    bool Noticed(int id, long frame)
-    {
-        if (!_firstSeen.TryGetValue(id, out long since))
-        {
-            _firstSeen[id] = frame;
-            since = frame;
-        }
-        return frame - since >= _skill.ReactionFrames;
-    }
-
-    bool Decide(int id, float chance)
-    {
-        if (!_willDodge.TryGetValue(id, out bool yes))
-        {
-            yes = _dice.NextDouble() < chance;
-            _willDodge[id] = yes;
-        }
-        return yes;
-    }
-
     void Remember(long frame)
     {
+        _dangers.Watch(_sight.Enemies);
         foreach (var e in _sight.Enemies)
         {
-            bool was = _swings.TryGetValue(e.Id, out var s) && s.Swinging;
-            if (e.Swinging != was) _swings[e.Id] = (e.Swinging, (s.Count) + (e.Swinging ? 1 : 0));
             if (e.Id == _target)
             {
                 if (!_progress.TryGetValue(e.Id, out var p) || e.Health < p.Health) _progress[e.Id] = (frame, e.Health);

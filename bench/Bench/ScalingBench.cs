@@ -10,7 +10,8 @@ namespace Bench;
 /// mean of a batch of frames settles, then time 60 s of game time frame by frame (the world's step
 /// and the draw list, as a windowed frame does before the renderer), with the bytes allocated and the
 /// collections of each generation. The baseline is a bare Aether world with the same bodies, stepped
-/// as many fixed steps as the game took. One line per count, then the goals.
+/// as many fixed steps as the game took. One line per count, then the goals. With
+/// <c>--allocations</c> it also samples which types the measured frames allocate.
 /// </summary>
 public static class ScalingBench
 {
@@ -21,12 +22,15 @@ public static class ScalingBench
 
     public static void Run(string[] args)
     {
+        bool sample = args.Contains("--allocations");
+        args = args.Where(a => a != "--allocations").ToArray();
         var counts = args.Length > 0 ? args.Select(ParseCount).ToArray() : DefaultCounts;
+        using var sampler = sample ? new AllocationSampler() : null;
         var means = new Dictionary<int, double>();
         var perStep = new List<string>();
         foreach (int n in counts)
         {
-            var r = Measure(n);
+            var r = Measure(n, sampler);
             means[n] = r.Frames.Mean;
             Console.WriteLine($"enemies {n}: mean {r.Frames.Mean:F3} ms, p50 {r.Frames.Percentile(0.5):F3} ms, p99 {r.Frames.Percentile(0.99):F3} ms, " +
                               $"max {r.Frames.Max:F3} ms, alloc {r.BytesPerFrame} B/frame, gc {r.Gen0}/{r.Gen1}/{r.Gen2}, " +
@@ -47,7 +51,7 @@ public static class ScalingBench
     sealed record Result(FrameTimes Frames, long BytesPerFrame, int Gen0, int Gen1, int Gen2, double BarePerFrame,
         double BarePerStep, double EngineStepPerFrame, int Bodies, int Steps, int WarmupFrames);
 
-    static Result Measure(int n)
+    static Result Measure(int n, AllocationSampler? sampler)
     {
         using var world = FightStage.Build(n);
         var render = world.GetSystem<RenderSystem>()!;
@@ -68,6 +72,7 @@ public static class ScalingBench
         GC.WaitForPendingFinalizers();
         GC.Collect();
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        sampler?.Start();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -77,6 +82,12 @@ public static class ScalingBench
             frames.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        sampler?.Stop();
+        if (sampler != null)
+        {
+            Console.WriteLine($"allocations sampled with {n} enemies:");
+            sampler.Print();
+        }
         int c0 = GC.CollectionCount(0) - g0, c1 = GC.CollectionCount(1) - g1, c2 = GC.CollectionCount(2) - g2;
         int steps = physics.StepCount - steps0;
         double engine = (physics.EngineStepTime - engine0).TotalMilliseconds;

@@ -28,12 +28,15 @@ public static class Launcher
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and the log (default: the user's data folder)" };
         var character = new Option<string?>("--character") { Description = "warrior, archer or doravi: the current profile's character" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame of a --frames run as PNG (windowed)" };
+        var profile = new Option<int?>("--profile") { Description = "Profile slot to make current before the first scene (0, 1, 2 ...)" };
+        var dev = new Option<bool>("--dev") { Description = "Developer tools: F9 opens the test panel" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play through the keys (headless: until it clears the stage)" };
         var autoplaySkill = new Option<float?>("--autoplay-skill") { Description = "How well the autoplayer plays, 0 (sloppy) to 1 (careful); default 0.5" };
+        var verbose = new Option<bool>("--verbose") { Description = "Print every log line, not only warnings and errors" };
 
         var root = new RootCommand("Elemental Blade, a 2D side-scrolling action RPG")
         {
-            scene, frames, headless, script, report, seed, dataDir, character, screenshot, autoplay, autoplaySkill,
+            scene, frames, headless, script, report, seed, dataDir, character, screenshot, profile, dev, autoplay, autoplaySkill, verbose,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -58,12 +61,20 @@ public static class Launcher
             DataDir = parsed.GetValue(dataDir),
             Character = parsed.GetValue(character),
             ScreenshotPath = parsed.GetValue(screenshot),
+            Verbose = parsed.GetValue(verbose),
+            Profile = parsed.GetValue(profile),
+            Dev = parsed.GetValue(dev),
             Autoplay = parsed.GetValue(autoplay),
             AutoplaySkill = parsed.GetValue(autoplaySkill),
         };
         if (options.Frames is < 0)
         {
             Console.Error.WriteLine("--frames must be 0 or more");
+            return ExitUsage;
+        }
+        if (options.Profile is < 0 or > GameOptions.MaxProfile)
+        {
+            Console.Error.WriteLine($"--profile must be between 0 and {GameOptions.MaxProfile}");
             return ExitUsage;
         }
         return Run(options);

@@ -18,6 +18,9 @@ public static class WindowRun
         var window = new WindowOptions
         {
             Frames = options.Frames,
+            FitToMonitor = true,
+            // A scripted run of so many frames is a replay: it neither reads nor changes the player's window.
+            PlacementPath = options.Frames == null ? Path.Combine(session.DataDir, WindowPlacement.FileName) : null,
             ScreenshotPath = options.ScreenshotPath is { } shot ? Path.GetFullPath(shot) : null,
             BeforeFrame = (w, frame) =>
             {

@@ -18,7 +18,9 @@ public class GameWindowTests
         var image = Raylib.LoadImage(shot);
         try
         {
-            Assert.Equal(1280, image.Width);
+            // The 1280 x 720 window is shrunk to fit 80 % of the virtual 1280 x 720 screen.
+            Assert.Equal(1024, image.Width);
+            Assert.Equal(576, image.Height);
             int actor = 0, sky = 0, grass = 0;
             var actorColour = Rgba.Parse("#3f6fd8");
             for (int y = 0; y < image.Height; y += 4)
@@ -36,6 +38,37 @@ public class GameWindowTests
         finally
         {
             Raylib.UnloadImage(image);
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [DisplayFact]
+    public void The_window_opens_where_and_as_large_as_it_was_left()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "eb-placement-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(dir, Desktop.Window.WindowPlacement.FileName);
+        try
+        {
+            new Desktop.Window.WindowPlacement(40, 30, 800, 450, true).Save(path);
+            int width = 0, height = 0;
+            using (var world = new Engine.Core.World())
+            {
+                world.AddSystem(new Engine.Cameras.CameraSystem());
+                var exit = Desktop.Window.WindowHost.Run(world, new Desktop.Window.WindowOptions
+                {
+                    Frames = 2,
+                    FitToMonitor = true,
+                    PlacementPath = path,
+                    BeforeFrame = (w, _) => (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+                });
+                Assert.Equal(0, exit);
+            }
+            Assert.Equal((800, 450), (width, height));
+            var kept = Desktop.Window.WindowPlacement.Load(path)!.Value;
+            Assert.Equal((800, 450), (kept.Width, kept.Height));
+        }
+        finally
+        {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }

@@ -50,7 +50,9 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public bool Open()
     {
         if (IsOpen) return true;
-        Raylib.InitAudioDevice();
+        // Unless everything is asked for, the sound libraries' own chatter stays off the console.
+        if (Log.ConsoleMinimum > LogLevel.Information) QuietNativeOutput.Run(Raylib.InitAudioDevice);
+        else Raylib.InitAudioDevice();
         IsOpen = Raylib.IsAudioDeviceReady();
         return IsOpen;
     }

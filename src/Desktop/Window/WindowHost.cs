@@ -47,6 +47,7 @@ public static class WindowHost
             Log.Error("The game window could not be opened; use --headless.");
             return ExitFailure;
         }
+        Place(options);
         try
         {
             return RunOpen(world, options);
@@ -54,6 +55,7 @@ public static class WindowHost
         finally
         {
             TextMeasure.Uninstall();
+            RememberPlacement(options);
             Raylib.CloseWindow();
         }
     }
@@ -125,6 +127,32 @@ public static class WindowHost
         if (options.ScreenshotPath != null && !screenshotDone)
             Log.Warning($"No screenshot was saved to {options.ScreenshotPath}: the run ended before its last frame");
         return exit;
+    }
+
+    /// <summary>The remembered size and place, or the requested size fitted to the monitor.</summary>
+    static void Place(WindowOptions options)
+    {
+        if (!options.FitToMonitor && options.PlacementPath == null) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var remembered = options.PlacementPath != null ? WindowPlacement.Load(options.PlacementPath) : null;
+        var place = remembered?.Within(mw, mh) ?? WindowPlacement.Fit(options.Width, options.Height, mw, mh);
+        if (place.Width != Raylib.GetScreenWidth() || place.Height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(place.Width, place.Height);
+        if (place.HasPosition)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + place.X, (int)origin.Y + place.Y);
+        }
+    }
+
+    static void RememberPlacement(WindowOptions options)
+    {
+        if (options.PlacementPath == null || Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var at = Raylib.GetWindowPosition();
+        new WindowPlacement((int)(at.X - origin.X), (int)(at.Y - origin.Y), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), true)
+            .Save(options.PlacementPath);
     }
 
     /// <summary>The UI fits its canvas and the cameras their aspect to the window; both hear of it before the step.</summary>

@@ -14,6 +14,12 @@ public sealed class WindowOptions
     public bool VSync { get; init; } = true;
     public bool Antialiasing { get; init; } = true;
 
+    /// <summary>Shrink the window to fit 80 % of its monitor (aspect kept) when it would be larger.</summary>
+    public bool FitToMonitor { get; init; }
+
+    /// <summary>File the window's size and position are remembered in (read at start, written on close); none = not remembered.</summary>
+    public string? PlacementPath { get; init; }
+
     /// <summary>Stop after this many frames. Such a run steps exactly 1/60 s a frame, like a headless run.</summary>
     public int? Frames { get; init; }
 

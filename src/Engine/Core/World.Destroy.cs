@@ -117,6 +117,9 @@ public sealed partial class World
         _needsCompaction = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
+        _fixedSteppers.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         _startQueue.RemoveAll(static c => c.IsDestroyed);
     }
 }

@@ -14,6 +14,10 @@ public sealed partial class World : IDisposable
 {
     readonly List<SceneObject> _objects = new();
     readonly List<Component> _components = new();
+    // The components that have each per-step hook, in the order of _components.
+    readonly List<Component> _fixedSteppers = new();
+    readonly List<Component> _updaters = new();
+    readonly List<Component> _lateUpdaters = new();
     readonly List<Component> _startQueue = new();
     readonly List<Component> _startBatch = new();
     readonly List<SceneObject> _destroyQueue = new();
@@ -110,10 +114,10 @@ public sealed partial class World : IDisposable
             Clock.InFixedStep = true;
             Clock.FixedTime += step;
             RunStarts();
-            int n = _components.Count;
+            int n = _fixedSteppers.Count;
             for (int i = 0; i < n; i++)
             {
-                var c = _components[i];
+                var c = _fixedSteppers[i];
                 if (c.Started && c.IsActiveAndEnabled) Call(c, Hook.FixedStep);
             }
             for (int i = 0; i < _systems.Count; i++)
@@ -128,10 +132,10 @@ public sealed partial class World : IDisposable
         if (_fixedAccumulator >= step) _fixedAccumulator = 0f; // fell behind: drop the owed time
 
         RunStarts();
-        int count = _components.Count;
+        int count = _updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _updaters[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, Hook.Update);
         }
         Routines.RunFrameWaits();
@@ -145,10 +149,10 @@ public sealed partial class World : IDisposable
             catch (Exception e) { Log.Error($"{s.GetType().Name} animation failed: {e.Message}"); }
         }
 
-        count = _components.Count;
+        count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, Hook.LateUpdate);
         }
         for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.OnFrameEnd());
@@ -254,13 +258,22 @@ public sealed partial class World : IDisposable
         obj.World = this;
         obj.SceneNumber = sceneNumber;
         _objects.Add(obj);
-        for (int i = 0; i < obj.ComponentList.Count; i++) _components.Add(obj.ComponentList[i]);
+        for (int i = 0; i < obj.ComponentList.Count; i++) Track(obj.ComponentList[i]);
         for (int i = 0; i < obj.ChildList.Count; i++) Adopt(obj.ChildList[i], sceneNumber);
+    }
+
+    void Track(Component c)
+    {
+        _components.Add(c);
+        var hooks = FrameHookTable.Of(c.GetType());
+        if ((hooks & FrameHooks.FixedStep) != 0) _fixedSteppers.Add(c);
+        if ((hooks & FrameHooks.Update) != 0) _updaters.Add(c);
+        if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(c);
     }
 
     internal void Register(Component c)
     {
-        _components.Add(c);
+        Track(c);
         if (!c.Owner.InHierarchyActive) return;
         c.Created = true;
         Call(c, Hook.Create);

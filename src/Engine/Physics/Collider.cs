@@ -27,6 +27,8 @@ public abstract class Collider : Component
     internal int BakedLayer = -1;
     internal PhysicsMaterial? AppliedMaterial;
     internal int AppliedMaterialVersion = -1;
+    internal int IndexedLayer = -1;
+    internal int LayerSlot;
 
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool IsTrigger
@@ -111,5 +113,7 @@ public abstract class Collider : Component
         BakedLayer = -1;
         AppliedMaterial = null;
         AppliedMaterialVersion = -1;
+        IndexedLayer = -1;
+        LayerSlot = 0;
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class PhysicsSystem
             var c = link.Colliders[i];
             for (int p = 0; p < c.Parts.Count; p++) c.Parts[p].Fixture = null;
             c.Parts.Clear();
+            Unindex(c);
             c.Link = null;
             Unwatch(c);
             // Colliders still enabled find another body (a parent's, or a static one) before the next step.
@@ -208,6 +209,7 @@ public sealed partial class PhysicsSystem
             c.Parts[p].Fixture = null;
         }
         c.Parts.Clear();
+        Unindex(c);
     }
 
     static Matrix3x2 ColliderToBody(Collider c, BodyLink link)
@@ -301,6 +303,8 @@ public sealed partial class PhysicsSystem
             if (f.CollisionCategories != category) f.CollisionCategories = category;
             if (f.CollidesWith != with) f.CollidesWith = with;
         }
+        if (c.Parts.Count > 0) IndexLayer(c, layer);
+        else Unindex(c);
     }
 
     /// <summary>Puts the collider's material on its shapes and on the contacts they already have.</summary>

@@ -63,7 +63,7 @@ public sealed partial class PhysicsSystem
         SyncTransforms();
         results?.Clear();
         first = null;
-        Gather(min, max);
+        Gather(min, max, mask);
         int stamp = ++_queryStamp, count = 0;
         Span<Vector2> w = stackalloc Vector2[ShapePart.MaxPoints];
         for (int i = 0; i < _candidates.Count; i++)
@@ -158,7 +158,7 @@ public sealed partial class PhysicsSystem
         distance = MathF.Min(distance, MaxCastDistance);
         var d = Vector2.Normalize(direction);
         var end = origin + d * distance;
-        Gather(Vector2.Min(origin, end) - extents, Vector2.Max(origin, end) + extents);
+        Gather(Vector2.Min(origin, end) - extents, Vector2.Max(origin, end) + extents, mask);
 
         RaycastHit best = default;
         float bestT = float.MaxValue;

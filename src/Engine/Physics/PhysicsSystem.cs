@@ -178,6 +178,9 @@ public sealed partial class PhysicsSystem : WorldSystem
             if (link.Removed) { link.Moved = false; continue; }
             if (!includeStatic && (link.Component == null || link.Component.Kind == BodyKind.Static))
             {
+                // Static bodies move at the step, but a new layer counts for queries at once.
+                for (int c = 0; c < link.Colliders.Count; c++)
+                    if (link.Colliders[c].Owner.Layer != link.Colliders[c].BakedLayer) ApplyFilter(link.Colliders[c]);
                 _moved.Add(link);
                 continue;
             }

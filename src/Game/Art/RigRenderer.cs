@@ -15,8 +15,7 @@ namespace Game.Art;
 /// </summary>
 public sealed class RigRenderer : Renderable
 {
-    const int Channels = 6; // rot, x, y, sx, sy, vis per part
-    const int RootValues = 4; // x, y, rot, squash
+    const int Channels = RigPose.Channels;
 
     /// <summary>The rig to draw, looked up in <see cref="RigLibrary.Current"/> (unless <see cref="Rig"/> is set directly).</summary>
     public string RigName = "";
@@ -125,7 +124,7 @@ public sealed class RigRenderer : Renderable
 
     void EnsureBuffers(Rig rig)
     {
-        int n = rig.Parts.Length * Channels + RootValues;
+        int n = RigPose.ValueCount(rig);
         if (_target != null && _target.Length == n) return;
         _target = new float[n];
         _from = new float[n];
@@ -141,32 +140,9 @@ public sealed class RigRenderer : Renderable
 
     void SampleTarget(Rig rig)
     {
-        var t = _target!;
         var animator = Animator;
         var clip = animator?.CurrentClip;
-        float time = clip != null ? animator!.ClipTime : 0f;
-        var parts = rig.Parts;
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var p = parts[i];
-            int b = i * Channels;
-            if (clip == null)
-            {
-                t[b] = 0f; t[b + 1] = 0f; t[b + 2] = 0f; t[b + 3] = 1f; t[b + 4] = 1f; t[b + 5] = p.VisibleAtRest ? 1f : 0f;
-                continue;
-            }
-            t[b] = clip.Sample(p.RotChannel, time, 0f);
-            t[b + 1] = clip.Sample(p.XChannel, time, 0f);
-            t[b + 2] = clip.Sample(p.YChannel, time, 0f);
-            t[b + 3] = clip.Sample(p.ScaleXChannel, time, 1f);
-            t[b + 4] = clip.Sample(p.ScaleYChannel, time, 1f);
-            t[b + 5] = clip.Sample(p.VisibleChannel, time, p.VisibleAtRest ? 1f : 0f);
-        }
-        int r = parts.Length * Channels;
-        t[r] = clip?.Sample(Rig.RootX, time, 0f) ?? 0f;
-        t[r + 1] = clip?.Sample(Rig.RootY, time, 0f) ?? 0f;
-        t[r + 2] = clip?.Sample(Rig.RootRot, time, 0f) ?? 0f;
-        t[r + 3] = clip?.Sample(Rig.RootSquash, time, 0f) ?? 0f;
+        RigPose.Sample(rig, clip, clip != null ? animator!.ClipTime : 0f, _target!);
 
         if (!ReferenceEquals(clip, _lastClip))
         {
@@ -213,30 +189,7 @@ public sealed class RigRenderer : Renderable
         _hasShown = true;
     }
 
-    void Solve(Rig rig)
-    {
-        var s = _shown!;
-        int r = rig.Parts.Length * Channels;
-        float squash = s[r + 3];
-        var root = Matrix3x2.CreateScale(1f - 0.5f * squash, 1f + squash)
-            * Matrix3x2.CreateRotation(s[r + 2] * Deg)
-            * Matrix3x2.CreateTranslation(Offset.X + s[r], Offset.Y + s[r + 1])
-            * Transform.WorldMatrix;
-        var parts = rig.Parts;
-        var world = _world!;
-        var visible = _visible!;
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var p = parts[i];
-            int b = i * Channels;
-            var local = Matrix3x2.CreateScale(s[b + 3], s[b + 4])
-                * Matrix3x2.CreateRotation((p.RestRotation + s[b]) * Deg)
-                * Matrix3x2.CreateTranslation(p.Pivot.X + s[b + 1], p.Pivot.Y + s[b + 2]);
-            bool parentVisible = p.Parent < 0 || visible[p.Parent];
-            world[i] = local * (p.Parent < 0 ? root : world[p.Parent]);
-            visible[i] = parentVisible && s[b + 5] >= 0.5f && (_hiddenByCode == null || !_hiddenByCode[i]);
-        }
-    }
+    void Solve(Rig rig) => RigPose.Solve(rig, _shown!, Offset, Transform.WorldMatrix, _world!, _visible!, _hiddenByCode);
 
     const float Deg = MathF.PI / 180f;
 

@@ -43,12 +43,15 @@ public static class ContentCheck
         (EnemyStage.DataPath, a => a.Load<EnemyStageData>(EnemyStage.DataPath)),
         ("Stages/Sandbox", a => a.Load<SandboxLayout>("Stages/Sandbox")),
         (SoundLibrary.ResourcePath, a => a.Load<SoundBank>(SoundLibrary.ResourcePath)),
+        (Game.Items.DropTuning.ResourcePath, a => a.Load<Game.Items.DropTuning>(Game.Items.DropTuning.ResourcePath)),
+        (Game.Inventories.InventoryTuning.ResourcePath, a => a.Load<Game.Inventories.InventoryTuning>(Game.Inventories.InventoryTuning.ResourcePath)),
     ];
 
     /// <summary>Folders of records loaded as a whole.</summary>
     static readonly (string Folder, Func<AssetLibrary, IReadOnlyList<AssetLoadError>> Load)[] Folders =
     [
         (SkillSO.ResourcePath, a => { a.LoadAll<SkillSO>(SkillSO.ResourcePath, out var errors); return errors; }),
+        (Game.Database.ItemDatabase.ResourcePath, a => { a.LoadAll<Game.Items.ItemData>(Game.Database.ItemDatabase.ResourcePath, out var errors); return errors; }),
     ];
 
     /// <summary>Every problem found, as "file line N: message"; empty when the folder is sound.</summary>

@@ -30,6 +30,8 @@ public static class GameBoot
         EnemyBehaviors.RegisterAll();
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
+        Reporting.InventoryReport.Register();
+        Reporting.UiReport.Register();
         Reporting.ProfileReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
@@ -39,6 +41,10 @@ public static class GameBoot
         // body blocking the way would pin the player against the first enemy or the dummy.
         physics.SetLayerCollision(GameLayers.Player, GameLayers.Enemy, false);
         physics.SetLayerCollision(GameLayers.Enemy, GameLayers.Enemy, false);
+        // Things lying on the ground rest on it and pass through everything else.
+        physics.SetLayerCollision(GameLayers.Item, GameLayers.Player, false);
+        physics.SetLayerCollision(GameLayers.Item, GameLayers.Enemy, false);
+        physics.SetLayerCollision(GameLayers.Item, GameLayers.Item, false);
         world.AddSystem(new AnimationSystem());
         world.AddSystem(new CameraSystem());
         world.AddSystem(new AudioSystem());

@@ -17,6 +17,14 @@ public sealed class GameOptions
     public string? InputScript { get; set; }
     public string? ReportPath { get; set; }
     public string? ScreenshotPath { get; set; }
+    /// <summary>Every log line on the console, not only warnings and errors (the log file keeps all of them either way).</summary>
+    public bool Verbose { get; set; }
+    /// <summary>The profile slot made current ("gameNo") before the first scene loads.</summary>
+    public int? Profile { get; set; }
+    /// <summary>Developer tools: the reset tool and the test panel.</summary>
+    public bool Dev { get; set; }
+
+    public const int MaxProfile = 99;
     /// <summary>The autoplayer plays instead of a person (or a key script).</summary>
     public bool Autoplay { get; set; }
     /// <summary>The autoplayer's skill, 0 (sloppy) to 1 (careful); null for a normal player.</summary>

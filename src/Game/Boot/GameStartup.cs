@@ -22,8 +22,8 @@ public static class GameStartup
         failure = StartFailure.Usage;
         Log.Clear(); // the run's report counts this run's problems only
         SaveLoad.SaveManager.ResetCounters();
-        // Headless runs keep the console for problems; the full log is in the data folder.
-        Log.ConsoleMinimum = options.Headless ? LogLevel.Warning : LogLevel.Information;
+        // The console is for problems unless asked for everything; the full log is in the data folder.
+        Log.ConsoleMinimum = options.Verbose ? LogLevel.Information : LogLevel.Warning;
         var registry = Scenes.GameScenes.CreateRegistry();
         if (!registry.TryGet(options.Scene, out _))
         {
@@ -118,6 +118,12 @@ public static class GameStartup
             return null;
         }
         Prefs.Attach(store);
+        if (options.Profile is { } slot)
+        {
+            Prefs.SetInt(SaveLoad.SaveKeys.GameNo, slot);
+            Prefs.Save();
+        }
+        Managers.DevTools.Enabled = options.Dev;
         if (character >= 0)
         {
             // The selection belongs to the current profile, as the character screen would store it.

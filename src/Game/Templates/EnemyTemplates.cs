@@ -30,8 +30,6 @@ namespace Game.Templates;
 /// </summary>
 public static class EnemyTemplates
 {
-    public static readonly string[] Kinds = ["Goblin", "Mushroom", "Slime", "Skeleton", "ElfArcher", "Golem"];
-
     public const string EnemyTag = "Enemy";
     public const string AnimatorName = "Animator";
     public const string RigPath = "Art/Enemies";
@@ -94,30 +92,9 @@ public static class EnemyTemplates
     internal static SceneObject BuildEnemy(EnemyKindTuning t, EnemyTuning.Placement p, AnimationLibrary? animations, bool asChild)
     {
         var root = new SceneObject(string.IsNullOrEmpty(t.name) ? t.kind : t.name) { Tag = EnemyTag, Layer = GameLayers.Enemy };
-        var body = root.Add<PhysicsBody>();
-        body.Kind = BodyKind.Dynamic;
-        body.Constraints = BodyConstraints.FreezeRotation;
-        body.GravityScale = t.gravityScale;
-        body.Mass = t.mass;
-        var capsule = root.Add<CapsuleCollider>();
-        capsule.Size = new Vector2(t.capsuleWidth, t.capsuleHeight);
-
-        var stats = root.Add<EnemyStats>();
-        for (int i = 0; i < t.attributes.Count; i++)
-            stats.attributes.Add(new Stat(new Attributes(t.attributes[i].statType), t.attributes[i].baseValue));
-        stats.level = p.level > 0 ? p.level : t.level;
-        stats.element = t.element;
-        var bar = Heathbar_UI.CreateWorldBar(root);
-        // The kind's own bar height places it; the HUD's default lift would stack on top of it.
-        bar.Transform.LocalPosition = new Vector2(0f, t.barHeight);
-        if (bar.Owner.Get<WorldSpaceWidget>() is { } barWidget) barWidget.WorldOffset = Vector2.Zero;
-        stats.heathbar = bar;
-
-        var settings = root.Add<EnemyBehaviorSettings>();
-        settings.idleTime = t.idleTime;
-        settings.attackSound = t.sounds.attack;
-        settings.hurtSound = t.sounds.hurt;
-        settings.deathSound = t.sounds.death;
+        var body = AddBody(root, t);
+        var stats = AddStats(root, t, p);
+        var settings = AddSettings(root, t);
 
         var builder = t.Builder;
         var enemy = builder.Create();
@@ -131,19 +108,8 @@ public static class EnemyTemplates
         enemy.petrolSignTemplate = AlertSignTemplate();
         builder.Wire(enemy, t, new EnemyParts(root, body, stats, settings, playerCheck, p, animations, asChild));
 
-        var animated = new SceneObject(AnimatorName) { Layer = GameLayers.Enemy, Tag = EnemyTag };
-        animated.SetParent(root);
-        var animator = animated.Add<Animator>();
-        var controller = Animations.FindController(animations, string.IsNullOrEmpty(t.controller) ? t.kind : t.controller);
-        if (controller != null) animator.Controller = controller;
+        var animated = AddAnimated(root, t, animations);
         builder.AddTrigger(enemy, animated);
-        if (!string.IsNullOrEmpty(t.rig))
-        {
-            EnsureRigs();
-            var rig = animated.Add<RigRenderer>();
-            rig.RigName = t.rig;
-            rig.Offset = new Vector2(0f, -t.capsuleHeight / 2f);
-        }
         StatusVisuals.AddEntityFX(animated);
         ElementEffectedUI.CreateRow(root);
         ElementIcon.CreateBadge(root, t.element);
@@ -152,12 +118,67 @@ public static class EnemyTemplates
         {
             enemy.SetupDefaultFacingDir(-1);
             root.Transform.Turned = true;
-            bar.Transform.Turned = true;
+            if (stats.heathbar is Heathbar_UI bar) bar.Transform.Turned = true;
         }
 
         // The kind comes last so its creation finds the stats, effects and animator.
         root.Add(enemy);
         return root;
+    }
+
+    static PhysicsBody AddBody(SceneObject root, EnemyKindTuning t)
+    {
+        var body = root.Add<PhysicsBody>();
+        body.Kind = BodyKind.Dynamic;
+        body.Constraints = BodyConstraints.FreezeRotation;
+        body.GravityScale = t.gravityScale;
+        body.Mass = t.mass;
+        root.Add<CapsuleCollider>().Size = new Vector2(t.capsuleWidth, t.capsuleHeight);
+        return body;
+    }
+
+    /// <summary>The stats from the kind's list at the placement's level (or the kind's), with the health bar at the kind's height.</summary>
+    static EnemyStats AddStats(SceneObject root, EnemyKindTuning t, EnemyTuning.Placement p)
+    {
+        var stats = root.Add<EnemyStats>();
+        for (int i = 0; i < t.attributes.Count; i++)
+            stats.attributes.Add(new Stat(new Attributes(t.attributes[i].statType), t.attributes[i].baseValue));
+        stats.level = p.level > 0 ? p.level : t.level;
+        stats.element = t.element;
+        var bar = Heathbar_UI.CreateWorldBar(root);
+        // The kind's own bar height places it; the HUD's default lift would stack on top of it.
+        bar.Transform.LocalPosition = new Vector2(0f, t.barHeight);
+        if (bar.Owner.Get<WorldSpaceWidget>() is { } barWidget) barWidget.WorldOffset = Vector2.Zero;
+        stats.heathbar = bar;
+        return stats;
+    }
+
+    static EnemyBehaviorSettings AddSettings(SceneObject root, EnemyKindTuning t)
+    {
+        var settings = root.Add<EnemyBehaviorSettings>();
+        settings.idleTime = t.idleTime;
+        settings.attackSound = t.sounds.attack;
+        settings.hurtSound = t.sounds.hurt;
+        settings.deathSound = t.sounds.death;
+        return settings;
+    }
+
+    /// <summary>The animated child: the kind's controller and, when it has one, its rig drawn from the feet.</summary>
+    static SceneObject AddAnimated(SceneObject root, EnemyKindTuning t, AnimationLibrary? animations)
+    {
+        var animated = new SceneObject(AnimatorName) { Layer = GameLayers.Enemy, Tag = EnemyTag };
+        animated.SetParent(root);
+        var animator = animated.Add<Animator>();
+        var controller = Animations.FindController(animations, string.IsNullOrEmpty(t.controller) ? t.kind : t.controller);
+        if (controller != null) animator.Controller = controller;
+        if (!string.IsNullOrEmpty(t.rig))
+        {
+            EnsureRigs();
+            var rig = animated.Add<RigRenderer>();
+            rig.RigName = t.rig;
+            rig.Offset = new Vector2(0f, -t.capsuleHeight / 2f);
+        }
+        return animated;
     }
 
     static void Configure(Enemy e, EnemyKindTuning t, EnemyTuning.Placement p)

@@ -5,9 +5,11 @@ using Engine.Core;
 using Engine.Rendering;
 using Game.Art;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Art;
 
-/// <summary>Shared bits of the art tests: the game's content, a world that animates and draws, and the bounds of a draw list.</summary>
+/// <summary>Shared bits of the art tests: the game's content, a character made in the play host, and the bounds of a draw list.</summary>
 static class ArtFixture
 {
     public static string Content => Path.Combine(AppContext.BaseDirectory, "content");
@@ -18,16 +20,8 @@ static class ArtFixture
     static RigLibrary? _rigs;
     public static RigLibrary Rigs => _rigs ??= RigLibrary.FromAssets(new AssetLibrary(Content), RigLibrary.DefaultPath);
 
-    public static World NewWorld()
-    {
-        var world = new World();
-        world.AddSystem(new AnimationSystem());
-        world.AddSystem(new RenderSystem());
-        return world;
-    }
-
     /// <summary>A character object at <paramref name="feet"/> with its controller and rig, brought into the world and stepped once.</summary>
-    public static (SceneObject Obj, Animator Animator, RigRenderer Renderer) Character(World world, string name, Vector2 feet, bool turned = false)
+    public static (SceneObject Obj, Animator Animator, RigRenderer Renderer) Character(PlayHost host, string name, Vector2 feet, bool turned = false)
     {
         var obj = new SceneObject(name);
         obj.Transform.LocalPosition = feet;
@@ -36,8 +30,8 @@ static class ArtFixture
         animator.Controller = Animations.GetController(name);
         var renderer = obj.Add<RigRenderer>();
         renderer.Rig = Rigs.Get(name);
-        world.Add(obj);
-        world.Step(1f / 60f);
+        host.World.Add(obj);
+        host.Steps(1);
         return (obj, animator, renderer);
     }
 

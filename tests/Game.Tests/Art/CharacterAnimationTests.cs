@@ -7,6 +7,8 @@ using Game.Characters.Doravis.Behaviors;
 using Game.Characters.Warriors;
 using Game.Characters.Warriors.Behaviors;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Art;
 
 /// <summary>

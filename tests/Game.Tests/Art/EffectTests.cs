@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Game.Art.Effects;
 using Xunit;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Art;
 
 [Collection("World")]
@@ -20,16 +22,17 @@ public sealed class EffectTests
     [Fact]
     public void The_burst_draws_near_where_it_was_played_until_its_time_is_up_then_destroys_its_object()
     {
-        using var world = ArtFixture.NewWorld();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var effects = new OneShotEffect[] { Spawn<LevelUpBurst>(world).Effect };
-        world.Step(1f / 60f);
+        host.Steps(1);
         foreach (var e in effects)
         {
             Assert.True(e.IsDone);
             e.Play(new Vector2(10f, 2f), 1);
             Assert.False(e.IsDone);
         }
-        for (int f = 0; f < 6; f++) world.Step(1f / 60f);
+        host.Steps(6);
 
         foreach (var e in effects)
         {
@@ -38,7 +41,7 @@ public sealed class EffectTests
             var (min, max) = ArtFixture.Bounds(list);
             Assert.True(min.X > 8.5f && max.X < 11.5f && min.Y > 1.5f && max.Y < 5f, $"{e.GetType().Name} drew {min}..{max}");
         }
-        for (int f = 0; f < 90; f++) world.Step(1f / 60f);
+        host.Steps(90);
         foreach (var e in effects)
         {
             Assert.True(e.IsDone);
@@ -49,12 +52,13 @@ public sealed class EffectTests
     [Fact]
     public void A_pooled_burst_hides_itself_and_plays_again_from_its_start()
     {
-        using var world = ArtFixture.NewWorld();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (obj, burst) = Spawn<LevelUpBurst>(world);
         burst.DestroyWhenDone = false;
-        world.Step(1f / 60f);
+        host.Steps(1);
         burst.Play(Vector2.Zero, 1);
-        for (int f = 0; f < 90; f++) world.Step(1f / 60f);
+        host.Steps(90);
         Assert.True(burst.IsDone);
         Assert.False(obj.ActiveSelf);
         Assert.False(obj.IsDestroyed);
@@ -62,7 +66,7 @@ public sealed class EffectTests
         burst.Play(new Vector2(1f, 0f), -1);
         Assert.True(obj.ActiveSelf);
         Assert.Equal(0f, burst.Elapsed);
-        world.Step(1f / 60f);
+        host.Steps(1);
         Assert.True(ArtFixture.Draw(burst).Count > 0);
     }
 }

@@ -7,6 +7,8 @@ using Game.Characters.Archers;
 using Game.Characters.Doravis;
 using Game.Characters.Warriors;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Art;
 
 [Collection("World")]
@@ -18,8 +20,9 @@ public sealed class RigRendererTests
     [InlineData("Doravi")]
     public void Each_rig_stands_on_its_feet_about_one_point_six_tall_with_dark_outlines(string name)
     {
-        using var world = ArtFixture.NewWorld();
-        var (_, _, renderer) = ArtFixture.Character(world, name, new Vector2(3f, 1f));
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var (_, _, renderer) = ArtFixture.Character(host, name, new Vector2(3f, 1f));
         var list = new DrawList();
         world.GetSystem<RenderSystem>()!.Fill(list);
 
@@ -49,9 +52,10 @@ public sealed class RigRendererTests
     [Fact]
     public void Facing_left_mirrors_the_figure_about_the_feet()
     {
-        using var world = ArtFixture.NewWorld();
-        var right = ArtFixture.Character(world, "Warrior", new Vector2(0f, 0f));
-        var left = ArtFixture.Character(world, "Warrior", new Vector2(0f, 0f), turned: true);
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var right = ArtFixture.Character(host, "Warrior", new Vector2(0f, 0f));
+        var left = ArtFixture.Character(host, "Warrior", new Vector2(0f, 0f), turned: true);
         var (rMin, rMax) = ArtFixture.Bounds(ArtFixture.Draw(right.Renderer));
         var (lMin, lMax) = ArtFixture.Bounds(ArtFixture.Draw(left.Renderer));
 
@@ -65,20 +69,21 @@ public sealed class RigRendererTests
     [Fact]
     public void The_swing_raises_the_sword_behind_then_strikes_in_front_on_the_hit_frame()
     {
-        using var world = ArtFixture.NewWorld();
-        var (_, animator, renderer) = ArtFixture.Character(world, "Warrior", Vector2.Zero);
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var (_, animator, renderer) = ArtFixture.Character(host, "Warrior", Vector2.Zero);
         int blade = renderer.Rig!.IndexOf("blade");
         var tip = new Vector2(0f, 0.95f);
 
         animator.Play("Attack1");
-        world.Step(1f / 60f);
+        host.Steps(1);
         Assert.Equal("Attack1", animator.CurrentState!.Name);
         var hit = animator.Controller!.FindState("Attack1")!.Clip!.Events[0];
         Assert.Equal("AttackTrigger", hit.FunctionName);
         Vector2 windUp = default, strike = default;
         for (int f = 0; f < 60 && animator.CurrentState!.Name == "Attack1"; f++)
         {
-            world.Step(1f / 60f);
+            host.Steps(1);
             renderer.Evaluate();
             float t = animator.ClipTime;
             if (MathF.Abs(t - 0.12f) < 0.009f) windUp = renderer.PartPoint(blade, tip);
@@ -92,8 +97,9 @@ public sealed class RigRendererTests
     [Fact]
     public void Tint_blink_flash_and_hidden_parts_change_what_is_drawn()
     {
-        using var world = ArtFixture.NewWorld();
-        var (_, _, renderer) = ArtFixture.Character(world, "Warrior", Vector2.Zero);
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var (_, _, renderer) = ArtFixture.Character(host, "Warrior", Vector2.Zero);
         var plain = ArtFixture.Draw(renderer);
 
         renderer.Tint = new Rgba(255, 0, 0);
@@ -123,11 +129,12 @@ public sealed class RigRendererTests
     [Fact]
     public void Drawing_an_animated_rig_allocates_nothing_per_frame()
     {
-        using var world = ArtFixture.NewWorld();
-        var (_, animator, renderer) = ArtFixture.Character(world, "Archer", Vector2.Zero);
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var (_, animator, renderer) = ArtFixture.Character(host, "Archer", Vector2.Zero);
         var list = new DrawList();
         animator.Play("TrippleShoot");
-        for (int f = 0; f < 5; f++) { world.Step(1f / 60f); list.Clear(); renderer.Draw(list); }
+        for (int f = 0; f < 5; f++) { host.Steps(1); list.Clear(); renderer.Draw(list); }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < 40; f++)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Game.Boot;
 using Xunit;
@@ -72,5 +73,20 @@ public sealed class HeadlessRunTests : IDisposable
         var options = new GameOptions { Headless = true, InputScript = scriptPath, DataDir = Path.Combine(_dir, "data") };
         Assert.Null(GameStartup.Prepare(options, out var error));
         Assert.Contains("line 2", error);
+    }
+
+    [Theory]
+    [InlineData(false, LogLevel.Warning)]
+    [InlineData(true, LogLevel.Information)]
+    public void The_console_shows_problems_only_unless_verbose_and_the_log_file_keeps_every_line(bool verbose, LogLevel console)
+    {
+        var options = new GameOptions { Headless = true, Verbose = verbose, Scene = 100, DataDir = Path.Combine(_dir, "data") };
+        using (var session = GameStartup.Prepare(options, out var error) ?? throw new InvalidOperationException(error))
+        {
+            Assert.Equal(console, Log.ConsoleMinimum);
+            Log.Info("an ordinary line");
+        }
+        Log.CloseFile();
+        Assert.Contains("[info] an ordinary line", File.ReadAllText(Path.Combine(_dir, "data", GameStartup.LogFileName)));
     }
 }

@@ -16,16 +16,18 @@ using Game.SaveLoad;
 using Game.Skills;
 using Game.Templates;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Characters;
 
 /// <summary>
-/// A headless world with flat ground, the skill manager and one tuned character built by the
-/// player template, animated by a small controller that carries the game's state names and
-/// behaviours (the art's clips are not needed to test the state machine).
+/// The play host with flat ground, the skill manager and one tuned character built by the player
+/// template, animated by a small controller that carries the game's state names and behaviours
+/// (the art's clips are not needed to test the state machine).
 /// </summary>
 sealed class CharacterWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = PlayHost.Frame;
 
     // Clip lengths matter only where a behaviour waits for the clip to end (hurt, casts).
     const string Controllers = """
@@ -96,89 +98,37 @@ sealed class CharacterWorld : IDisposable
     }
     """;
 
-    public readonly World World;
+    static AnimationLibrary? _controllers;
+    static AnimationLibrary TestControllers => _controllers ??= new AnimationLibrary().LoadJson(Controllers, "test controllers");
+
+    public readonly PlayHost Host;
+    public World World => Host.World;
     public readonly Game.Players.Player Player;
     public readonly PlayerStats Stats;
     public readonly Animator Anim;
     public readonly SkillManager Skills;
-    readonly InputSystem _input;
 
     public CharacterWorld(CharactersType type = CharactersType.WARRIOR, float x = 0f)
     {
-        Prefs.DeleteAll();
-        CharacterBehaviors.RegisterAll();
-        World = GameBoot.CreateWorld(new GameOptions());
-        _input = World.GetSystem<InputSystem>()!;
-        Ground();
-        World.Add(SkillManagerTemplate.Create());
+        Host = PlayHost.Flat();
+        Player = Host.AddPlayer(type, x, TestControllers);
         Skills = SkillManager.instance!;
-
-        var tuning = PlayerTuning.Current;
-        var entry = tuning.For(type);
-        entry.controller = "Test" + entry.name;
-        var lib = new AnimationLibrary().LoadJson(Controllers, "test controllers");
-        var template = type switch
-        {
-            CharactersType.ARCHER => PlayerTemplate.Build<Archer>(type, tuning, lib),
-            CharactersType.DORAVI => PlayerTemplate.Build<Doravi>(type, tuning, lib),
-            _ => PlayerTemplate.Build<Warrior>(type, tuning, lib),
-        };
-        entry.controller = entry.name;
-        // Standing on the ground, feet at y = 0.
-        template.Transform.Position = new Vector2(x, 0.8f);
-        World.Add(template);
-        Player = template.Get<Game.Players.Player>()!;
-        Stats = template.Get<PlayerStats>()!;
+        Stats = Player.Get<PlayerStats>()!;
         Anim = Player.anim!;
-        NewGameProfile.Apply(Player);
         Steps(30);
-    }
-
-    /// <summary>A long static floor on the Ground layer whose top is y = 0.</summary>
-    void Ground()
-    {
-        var o = new SceneObject("Floor") { Layer = GameLayers.Ground };
-        o.Add<PhysicsBody>().Kind = BodyKind.Static;
-        var box = o.Add<BoxCollider>();
-        box.Size = new Vector2(200f, 2f);
-        o.Transform.Position = new Vector2(0f, -1f);
-        World.Add(o);
     }
 
     public string State => Anim.GetCurrentStateInfo().Name;
     public Vector2 Velocity => Player.rb!.Velocity;
 
-    public void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    public void Down(string key) => _input.SetKey(key, true);
-    public void Up(string key) => _input.SetKey(key, false);
-
+    public void Steps(int frames) => Host.Steps(frames);
+    public void Down(string key) => Host.Press(key);
+    public void Up(string key) => Host.Release(key);
     /// <summary>Presses the key for one frame and releases it on the next.</summary>
-    public void Tap(string key)
-    {
-        Down(key);
-        Steps(1);
-        Up(key);
-        Steps(1);
-    }
+    public void Tap(string key) => Host.Tap(key);
 
     /// <summary>Steps until the state is <paramref name="state"/> (at most <paramref name="max"/> frames); false if it never came.</summary>
-    public bool StepUntil(string state, int max = 240)
-    {
-        for (int i = 0; i < max; i++)
-        {
-            if (State == state) return true;
-            World.Step(Frame);
-        }
-        return State == state;
-    }
+    public bool StepUntil(string state, int max = 240) => Host.UntilState(Player, state, max);
 
-    public void Dispose()
-    {
-        World.Dispose();
-        Prefs.DeleteAll();
-    }
+    public void Dispose() => Host.Dispose();
 }

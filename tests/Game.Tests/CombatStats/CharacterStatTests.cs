@@ -7,14 +7,15 @@ using Game.CombatStats;
 using Game.Players;
 using Game.SaveLoad;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.CombatStats;
 
 [Collection("World")]
 public sealed class CharacterStatTests : IDisposable
 {
-    const float Frame = 1f / 60f;
-
-    readonly World _world = new();
+    readonly PlayHost _host = PlayHost.Empty();
+    World _world => _host.World;
     readonly FakePlayer _player = new();
 
     public CharacterStatTests()
@@ -28,7 +29,7 @@ public sealed class CharacterStatTests : IDisposable
     {
         CharacterStat.FindScenePlayer = static () => null;
         CharacterStat.CombatRandom = null;
-        _world.Dispose();
+        _host.Dispose();
         Prefs.Attach(null);
     }
 
@@ -41,15 +42,11 @@ public sealed class CharacterStatTests : IDisposable
         s.currentHealth = health;
         s.attributes.AddRange(stats);
         _world.Add(obj);
-        _world.Step(Frame);
+        _host.Steps(1);
         return s;
     }
 
-    void StepSeconds(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60f);
-        for (int i = 0; i < frames; i++) _world.Step(Frame);
-    }
+    void StepSeconds(float seconds) => _host.Seconds(seconds);
 
     [Fact]
     public void Enabling_revives_the_flag_finds_the_effects_and_reports_a_missing_bar()
@@ -62,7 +59,7 @@ public sealed class CharacterStatTests : IDisposable
         child.SetParent(obj);
         s.isDeath = true;
         _world.Add(obj);
-        _world.Step(Frame);
+        _host.Steps(1);
 
         Assert.False(s.isDeath);
         Assert.Same(fx, s.fx);
@@ -128,12 +125,12 @@ public sealed class CharacterStatTests : IDisposable
         var bar = new FakeBar();
         var s = Spawn<CharacterStat>(100, bar);
         s.currentHealth = 140;
-        _world.Step(Frame);
+        _host.Steps(1);
         Assert.Equal(100, s.currentHealth);
         Assert.Equal(100, bar.shown);
 
         s.maxHp = 60;   // a lowered maximum pulls health down with it
-        _world.Step(Frame);
+        _host.Steps(1);
         Assert.Equal(60, s.currentHealth);
     }
 
@@ -233,7 +230,7 @@ public sealed class CharacterStatTests : IDisposable
         var fx = target.Add<FakeFx>();
         var ts = target.Add<CharacterStat>();
         _world.Add(target);
-        _world.Step(Frame);
+        _host.Steps(1);
 
         s.CounterAttack(ts);
         Assert.Equal(1, fx.stuns);

@@ -12,17 +12,18 @@ using Game.SaveLoad;
 using Game.UserInterface;
 using Game.UserInterface.Enemies;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Effects;
 
 /// <summary>
-/// A headless world with one actor standing on a floor: body, capsule, stats with a health bar, an
+/// The play host with one actor standing on a floor: body, capsule, stats with a health bar, an
 /// Entity (or an Enemy) and the animated child with its animator, rig renderer and effects.
 /// </summary>
 sealed class EffectsWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
-
-    public readonly World World;
+    public readonly PlayHost Host;
+    public World World => Host.World;
     public readonly SceneObject Actor;
     public readonly Entity Entity;
     public readonly CharacterStat Stats;
@@ -34,13 +35,7 @@ sealed class EffectsWorld : IDisposable
 
     public EffectsWorld(bool asEnemy = false)
     {
-        Prefs.DeleteAll();
-        World = GameBoot.CreateWorld(new GameOptions());
-        var floor = new SceneObject("Ground") { Layer = GameLayers.Ground };
-        floor.Add<PhysicsBody>().Kind = BodyKind.Static;
-        floor.Add<BoxCollider>().Size = new Vector2(40f, 2f);
-        floor.Transform.Position = new Vector2(0f, -1f);
-        World.Add(floor);
+        Host = PlayHost.Flat(40f);
 
         Actor = new SceneObject("Actor") { Layer = GameLayers.Enemy };
         Actor.Transform.Position = new Vector2(0f, 0.75f);
@@ -72,17 +67,13 @@ sealed class EffectsWorld : IDisposable
         Steps(2);
     }
 
-    public void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    public void Seconds(float s) => Steps((int)MathF.Round(s / Frame));
+    public void Steps(int frames) => Host.Steps(frames);
+    public void Seconds(float s) => Host.Seconds(s);
 
     public T? Visual<T>() where T : class => Actor.GetInChildren<T>(true);
 
     /// <summary>A visual of the kind that is showing now (pooled sparks stay on the actor, hidden).</summary>
     public T? Shown<T>() where T : class => Actor.GetInChildren<T>();
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => Host.Dispose();
 }

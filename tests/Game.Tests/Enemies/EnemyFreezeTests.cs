@@ -10,6 +10,8 @@ using Game.Enemies.Skeleton;
 using Game.Enemies.Slime;
 using Game.Players;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Enemies;
 
 [Collection("World")]
@@ -18,7 +20,7 @@ public sealed class EnemyFreezeTests
     [Fact]
     public void Every_kind_freezes_in_place_while_the_player_is_dead_and_moves_again_after()
     {
-        using var w = new KindsWorld(playerX: 200f);
+        using var w = PlayHost.Arena(200f);
         var enemies = new List<Enemy>
         {
             w.Spawn<Goblin_Enemy>("Goblin", 0f, 0.45f),

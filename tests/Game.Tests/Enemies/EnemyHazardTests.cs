@@ -7,6 +7,8 @@ using Game.Enemies.Mushroom;
 using Game.Enemies.Slime;
 using Game.Players;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Enemies;
 
 /// <summary>The elf archer's arrow, the mushroom's cloud and the slime's split.</summary>
@@ -14,7 +16,7 @@ namespace Game.Tests.Enemies;
 public sealed class EnemyHazardTests
 {
     /// <summary>An archer that stands still (its machine off) and shoots only when the test fires its hit frame.</summary>
-    static (Enemy_Archer archer, ArcherAnimationTrigger trigger) StillArcher(KindsWorld w)
+    static (Enemy_Archer archer, ArcherAnimationTrigger trigger) StillArcher(PlayHost w)
     {
         var archer = w.Spawn<Enemy_Archer>("ElfArcher", 0f, 0.75f);
         var animator = archer.Owner.GetInChildren<Animator>()!;
@@ -26,7 +28,7 @@ public sealed class EnemyHazardTests
     [Fact]
     public void Archer_arrow_flies_at_the_player_hurts_it_and_vanishes()
     {
-        using var w = new KindsWorld(playerX: 5f);
+        using var w = PlayHost.Arena(5f);
         var (_, trigger) = StillArcher(w);
         int before = w.PlayerStats.currentHealth;
 
@@ -35,14 +37,14 @@ public sealed class EnemyHazardTests
         var arrow = Assert.Single(w.World.FindAll<ArcherArrow>());
         Assert.True(arrow.direction.X > 0.9f, "aimed right, at the player");
 
-        Assert.True(w.StepUntil(() => w.World.FindAll<ArcherArrow>().Count == 0, 60));
+        Assert.True(w.Until(() => w.World.FindAll<ArcherArrow>().Count == 0, 60));
         Assert.True(w.PlayerStats.currentHealth < before, "the arrow's hit lands");
     }
 
     [Fact]
     public void Archer_arrow_stops_at_ground_without_damage()
     {
-        using var w = new KindsWorld(playerX: 6f);
+        using var w = PlayHost.Arena(6f);
         var (_, trigger) = StillArcher(w);
         w.Floor(3f, 0.4f, top: 3f, height: 3f); // a wall between them
         w.Steps(1);
@@ -51,7 +53,7 @@ public sealed class EnemyHazardTests
         trigger.AttackTrigger();
         w.Steps(1);
         var arrow = Assert.Single(w.World.FindAll<ArcherArrow>());
-        Assert.True(w.StepUntil(() => w.World.FindAll<ArcherArrow>().Count == 0, 60));
+        Assert.True(w.Until(() => w.World.FindAll<ArcherArrow>().Count == 0, 60));
         Assert.True(arrow.Transform.Position.X < 3.2f, "stopped at the wall");
         Assert.Equal(before, w.PlayerStats.currentHealth);
     }
@@ -59,7 +61,7 @@ public sealed class EnemyHazardTests
     [Fact]
     public void Archer_arrow_that_meets_nothing_is_gone_after_five_seconds()
     {
-        using var w = new KindsWorld(playerX: 5f);
+        using var w = PlayHost.Arena(5f);
         var (_, trigger) = StillArcher(w);
         trigger.AttackTrigger();
         w.Steps(1);
@@ -75,7 +77,7 @@ public sealed class EnemyHazardTests
     [Fact]
     public void Poison_cloud_hurts_a_player_in_it_once_a_second_until_it_is_gone()
     {
-        using var w = new KindsWorld(playerX: 10f);
+        using var w = PlayHost.Arena(10f);
         var mushroom = w.Spawn<Enemy_Mushroom>("Mushroom", 0f, 0.45f);
         mushroom.Owner.GetInChildren<Animator>()!.Enabled = false;
         w.Steps(2);
@@ -108,7 +110,7 @@ public sealed class EnemyHazardTests
     [Fact]
     public void Slime_splits_into_smaller_children_that_never_split()
     {
-        using var w = new KindsWorld(playerX: 30f);
+        using var w = PlayHost.Arena(30f);
         var slime = w.Spawn<Slime_Enemy>("Slime", 0f, 0.3f);
         w.Steps(2);
         var parentVitality = slime.enemyStats!.vitality!.GetValue();
@@ -133,7 +135,7 @@ public sealed class EnemyHazardTests
         var child = children[0];
         child.enemyStats!.Die();
         w.Steps(5);
-        Assert.Equal("Death", KindsWorld.State(child));
+        Assert.Equal("Death", PlayHost.StateOf(child));
         var after = w.World.FindAll<Slime_Enemy>(includeInactive: true);
         Assert.Equal(4, after.Count);
     }

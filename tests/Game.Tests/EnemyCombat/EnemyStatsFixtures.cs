@@ -9,6 +9,7 @@ using Game.Managers;
 using Game.Players;
 using Game.SaveLoad;
 using Game.Tests.CombatStats;
+using Game.Tests.Support;
 
 namespace Game.Tests.EnemyCombat;
 
@@ -45,21 +46,15 @@ class TestEnemy : Enemy
 }
 
 /// <summary>
-/// A world with every engine system and the floating texts, in which enemies are made from a list
+/// The play host with the floating texts, in which enemies are made from a list
 /// of numbers; the attacker's side is a bare player stats component that owns the status routines.
 /// </summary>
 sealed class EnemyWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
-    public readonly World World;
+    public readonly PlayHost Host = PlayHost.Empty();
+    public World World => Host.World;
 
-    public EnemyWorld()
-    {
-        Prefs.Attach(null);
-        Prefs.DeleteAll();
-        World = GameBoot.CreateWorld(new GameOptions());
-        PresentationServices.Ensure(World);
-    }
+    public EnemyWorld() => PresentationServices.Ensure(World);
 
     /// <summary>An enemy on its own object with a stats component, a health bar stand-in and a body that stays put.</summary>
     public EnemyStats Spawn(EnemyNumbers n, int level = 1, bool dummy = false, Element element = Element.None,
@@ -96,12 +91,8 @@ sealed class EnemyWorld : IDisposable
         return p;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame - 1e-4f));
+    public void Step(int frames = 1) => Host.Steps(frames);
+    public void Seconds(float seconds) => Host.Seconds(seconds);
 
     /// <summary>The labels of the floating texts shown now, oldest first.</summary>
     public List<Label> ShownTexts()
@@ -114,10 +105,5 @@ sealed class EnemyWorld : IDisposable
         return list;
     }
 
-    public void Dispose()
-    {
-        CharacterStat.CombatRandom = null;
-        World.Dispose();
-        Prefs.DeleteAll();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -3,6 +3,8 @@ using Engine.UI;
 using Xunit;
 using Game.UserInterface;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Hud;
 
 [Collection("World")]
@@ -11,7 +13,8 @@ public sealed class BarTests
     [Fact]
     public void The_health_bar_shows_health_over_its_maximum()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var actor = new SceneObject("Goblin");
         var bar = Heathbar_UI.CreateWorldBar(actor);
         world.Add(actor);
@@ -25,7 +28,7 @@ public sealed class BarTests
         bar.UpdateHP(120);
         Assert.Equal(1.2f, bar.fillAmount, 4);
         Assert.Equal(1f, bar.slider.Value);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
         Assert.True(bar.isFullHP);
 
         bar.Initialize(0);
@@ -36,7 +39,8 @@ public sealed class BarTests
     [Fact]
     public void The_experience_bar_shows_experience_over_the_requirement_and_its_label()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var obj = world.CreateObject("Exp");
         var exp = obj.Add<Expbar_UI>();
         exp.UpdateExp(500f);

@@ -25,7 +25,8 @@ public sealed class FloatingTextTests
     [Fact]
     public void A_text_rises_hides_after_its_second_and_is_shown_again_for_the_next_text()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
 
         texts.ShowText(new Vector2(2f, 1f), "+10 Exp", new Rgba(0, 255, 0), Rgba.Black, 10f, FontStyle.Normal);
@@ -34,12 +35,12 @@ public sealed class FloatingTextTests
         Assert.InRange(start.X, 1.5f, 2.5f);
         Assert.InRange(start.Y, 1.5f, 2.5f);
 
-        world.Seconds(0.5f);
+        host.Seconds(0.5f);
         Assert.True(first.ActiveSelf);
         Assert.True(first.Transform.Position.Y > start.Y + 0.3f, "the text rises while shown");
         Assert.Null(pool.GetPoolObject());
 
-        world.Seconds(0.6f);
+        host.Seconds(0.6f);
         Assert.False(first.ActiveSelf);
         Assert.Same(first, pool.GetPoolObject());
 
@@ -55,7 +56,8 @@ public sealed class FloatingTextTests
     [Fact]
     public void Texts_shown_together_over_one_actor_stack_upward_without_covering_each_other()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
         var ft = HudTuning.Current.floatingText;
         for (int i = 0; i < 6; i++)
@@ -71,7 +73,8 @@ public sealed class FloatingTextTests
     [Fact]
     public void With_every_text_shown_a_new_one_grows_the_pool_and_each_copy_has_its_own_label()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
 
         texts.ShowText(Vector2.Zero, "-12", new Rgba(255, 244, 0), Rgba.Black, 12f, FontStyle.Bold);
@@ -99,7 +102,8 @@ public sealed class FloatingTextTests
     [InlineData(Element.Leaf)]
     public void Damage_numbers_take_the_element_colours_of_the_content(Element element)
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
 
         texts.ShowTextDamageByElement(Vector2.Zero, "-30", element);
@@ -122,7 +126,8 @@ public sealed class FloatingTextTests
             var file = Path.Combine(copy, "Tuning", "Effects.json");
             File.WriteAllText(file, File.ReadAllText(file).Replace("\"Fire\": { \"color\": \"#ffa500\"", "\"Fire\": { \"color\": \"#123456\""));
             AssetLibrary.Current = new AssetLibrary(copy);
-            using var world = HudWorld.Create();
+            using var host = PlayHost.Empty();
+        var world = host.World;
             var (pool, texts) = Services(world);
 
             texts.ShowTextDamageByElement(Vector2.Zero, "-30", Element.Fire);
@@ -149,11 +154,12 @@ public sealed class FloatingTextTests
     [Fact]
     public void A_second_pool_or_text_manager_removes_itself_and_the_pool_survives_a_scene_load()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var (pool, texts) = Services(world);
         var pool2 = world.CreateObject("ObjectsPool 2").Add<ObjectsPool>();
         var texts2 = world.CreateObject("TextManager 2").Add<TextManager>();
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
 
         Assert.Same(pool, ObjectsPool.instance);
         Assert.Same(texts, TextManager.instance);

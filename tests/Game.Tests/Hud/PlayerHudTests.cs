@@ -7,6 +7,8 @@ using Game.Maps.Profile;
 using Game.Players;
 using Game.UserInterface;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Hud;
 
 [Collection("World")]
@@ -15,23 +17,24 @@ public sealed class PlayerHudTests
     [Fact]
     public void Holding_the_on_screen_right_button_holds_the_d_key()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var hud = PlayerHud.Build(world);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
         var input = world.GetSystem<InputSystem>()!;
         var centre = hud.rightButton!.Rect.Center;
         RevealTouchControls(world, input);
 
         input.SetPointer(new PointerState { Position = centre, Down = true, Pressed = true });
-        world.Step(HudWorld.Frame);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
+        host.Steps(1);
         Assert.True(hud.rightButton.IsHeld);
         Assert.True(input.Keyboard.IsKeyDown("d"));
         Assert.False(input.Keyboard.IsKeyDown("a"));
 
         input.SetPointer(new PointerState { Position = centre, Down = false, Released = true });
-        world.Step(HudWorld.Frame);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
+        host.Steps(1);
         Assert.False(input.Keyboard.IsKeyDown("d"));
     }
 
@@ -40,18 +43,19 @@ public sealed class PlayerHudTests
     {
         var empty = new System.Numerics.Vector2(480f, 200f);
         input.SetPointer(new PointerState { Position = empty, Down = true, Pressed = true });
-        world.Step(HudWorld.Frame);
+        world.Step(PlayHost.Frame);
         input.SetPointer(new PointerState { Position = empty, Down = false, Released = true });
-        world.Step(HudWorld.Frame);
+        world.Step(PlayHost.Frame);
     }
 
     [Fact]
     public void The_on_screen_controls_show_after_a_touch_and_hide_after_a_key_or_a_pad_button()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var hud = PlayerHud.Build(world);
         var input = world.GetSystem<InputSystem>()!;
-        world.Step(HudWorld.Frame);
+        world.Step(PlayHost.Frame);
         Assert.False(hud.buttonControl!.Visible); // a desktop starts with the view clear
 
         // (what is pressed, shown after it)
@@ -71,10 +75,10 @@ public sealed class PlayerHudTests
         foreach (var (press, release, shown) in table)
         {
             press();
-            world.Step(HudWorld.Frame);
-            world.Step(HudWorld.Frame);
+            world.Step(PlayHost.Frame);
+            world.Step(PlayHost.Frame);
             release();
-            world.Step(HudWorld.Frame);
+            world.Step(PlayHost.Frame);
             Assert.Equal(shown, hud.buttonControl.Visible);
         }
     }
@@ -82,9 +86,10 @@ public sealed class PlayerHudTests
     [Fact]
     public void The_buttons_stand_for_their_keys_and_sit_inside_the_canvas_without_overlapping()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var hud = PlayerHud.Build(world);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
 
         Assert.Equal("<Keyboard>/a", hud.leftButton!.ControlPath);
         Assert.Equal("<Keyboard>/space", hud.jumpButton!.ControlPath);
@@ -116,7 +121,8 @@ public sealed class PlayerHudTests
     [Fact]
     public void The_hud_hands_its_widgets_to_the_registry_player_and_shows_its_coins_health_and_experience()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var hud = PlayerHud.Build(world, () => 0.5f, () => 1.2f);
         var hero = new Engine.Core.SceneObject("Warrior") { Tag = "Player" };
         var player = hero.Add<global::Game.Players.Player>();
@@ -127,10 +133,10 @@ public sealed class PlayerHudTests
         player.maxExp = 2000;
         player.currentCurrency = 35;
         stats.currentExp = 500f;
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
         stats.maxHp = 100;
         stats.currentHealth = 40;
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
 
         Assert.Same(player, hud.player);
         Assert.Same(hud.levelText, player.levelText);

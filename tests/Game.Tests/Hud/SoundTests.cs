@@ -4,6 +4,8 @@ using Xunit;
 using Game.Managers;
 using Game.SaveLoad;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Hud;
 
 [Collection("World")]
@@ -18,9 +20,10 @@ public sealed class SoundTests
     [Fact]
     public void A_fresh_install_plays_at_full_volume_and_writes_the_three_keys()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         world.CreateObject("SoundMixerManager").Add<SoundMixerManager>();
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
 
         foreach (var key in new[] { "MasterVolume", "SoundFxVolume", "MusicVolume" })
         {
@@ -33,12 +36,13 @@ public sealed class SoundTests
     [Fact]
     public void Stored_volumes_come_back_in_decibels_and_a_setter_stores_the_linear_level()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         Prefs.SetFloat("MasterVolume", 0.5f);
         Prefs.SetFloat("SoundFxVolume", 0.1f);
         Prefs.SetFloat("MusicVolume", 0f);
         var mixer = world.CreateObject("SoundMixerManager").Add<SoundMixerManager>();
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
 
         Assert.Equal(0.5f, mixer.masterVolume);
         Assert.Equal(-6.0206f, Decibels(world, "MasterVolume"), 3);
@@ -53,7 +57,8 @@ public sealed class SoundTests
     [Fact]
     public void A_one_shot_of_one_and_a_half_seconds_played_twice_is_removed_after_three_seconds_and_a_loop_when_stopped()
     {
-        using var world = HudWorld.Create();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var fx = world.CreateObject("SoundFXManager").Add<SoundFXManager>();
         var node = world.CreateObject("Audio Container");
         var clip = new SoundClip("test", new float[(int)(1.5f * SoundClip.SampleRate)]);
@@ -65,14 +70,14 @@ public sealed class SoundTests
         Assert.Same(node, shot!.Owner.Parent);
         Assert.True(shot.IsPlaying);
 
-        world.Seconds(2.9f);
+        host.Seconds(2.9f);
         Assert.Equal(2, node.Children.Count);
-        world.Seconds(0.2f);
+        host.Seconds(0.2f);
         Assert.Same(loop!.Owner, Assert.Single(node.Children));
         Assert.True(loop.IsPlaying);
 
         fx.StopSoundClip(loop);
-        world.Step(HudWorld.Frame);
+        host.Steps(1);
         Assert.Empty(node.Children);
 
         Assert.Null(fx.PlaySoundClip((SoundClip?)null, node.Transform, 1f));

@@ -5,6 +5,8 @@ using Xunit;
 using Game.Maps.Terrain;
 using Game.Maps.TextStage;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Map;
 
 [Collection("World")]
@@ -58,7 +60,8 @@ public sealed class StageMapTests
     [Fact]
     public void Ground_follows_slopes_and_walls_and_breaks_at_pits()
     {
-        using var world = GameBoot.CreateWorld(new GameOptions());
+        using var host = PlayHost.Empty();
+        var world = host.World;
         var map = StageMap.Parse(Sample);
         StageBuilder.Build(world, map);
         var first = world.FindObject("Ground 1")!.Get<TerrainStrip>()!.Surface;
@@ -75,13 +78,14 @@ public sealed class StageMapTests
     [Fact]
     public void A_box_dropped_on_the_slope_rests_on_its_surface()
     {
-        using var world = GameBoot.CreateWorld(new GameOptions());
+        using var host = PlayHost.Empty();
+        var world = host.World;
         StageBuilder.Build(world, StageMap.Parse(Sample));
         var ball = world.CreateObject("Ball");
         ball.Transform.LocalPosition = new Vector2(3.5f, 6f);
         ball.Add<PhysicsBody>().FreezeRotation = true;
         ball.Add<CircleCollider>().Radius = 0.2f;
-        for (int i = 0; i < 120; i++) world.Step(1f / 60f);
+        host.Steps(120);
         Assert.InRange(ball.Position.Y, 2.15f, 2.3f); // on the flat top between the slopes
         Assert.NotNull(Physics.Raycast(new Vector2(12f, 5f), -Vector2.UnitY, 20f, GameLayers.GroundMask).Collider);
     }

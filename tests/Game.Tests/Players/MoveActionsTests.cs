@@ -8,6 +8,8 @@ using Xunit;
 using Game.Actions;
 using Game.Players;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Players;
 
 [Collection("World")]
@@ -53,9 +55,8 @@ public sealed class MoveActionsTests
     [Fact]
     public void Keys_and_pad_drive_the_player_actions()
     {
-        using var world = new World();
-        var input = new InputSystem();
-        world.AddSystem(input);
+        using var host = PlayHost.Empty();
+        var input = host.Input;
         using var move = new Move(input);
         move.Enable();
         var moves = new List<float>();
@@ -65,7 +66,7 @@ public sealed class MoveActionsTests
         move.Player.Attack.started += _ => attacksStarted++;
         move.Player.Attack.canceled += _ => attacksCanceled++;
 
-        void Frame() => world.Step(1f / 60f);
+        void Frame() => host.Steps(1);
         input.SetKey("d", true); Frame();
         input.SetKey("d", false); Frame();
         input.SetGamepadConnected(true);

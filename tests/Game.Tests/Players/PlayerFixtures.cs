@@ -6,6 +6,8 @@ using Game.Players;
 using Game.SaveLoad;
 using Game.Templates;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Players;
 
 /// <summary>
@@ -33,17 +35,16 @@ class TestPlayer : Game.Players.Player
     }
 }
 
-/// <summary>A world with every engine system, the tuned player built from the content folder, and ground.</summary>
+/// <summary>The play host with the tuned player built from the content folder, and ground.</summary>
 sealed class PlayerWorld : IDisposable
 {
-    public readonly World World;
+    public readonly PlayHost Host = PlayHost.Empty();
+    public World World => Host.World;
     public readonly TestPlayer Player;
     public readonly PlayerStats Stats;
 
     public PlayerWorld(Vector2 at, bool newGame = true, CharactersType type = CharactersType.WARRIOR)
     {
-        Prefs.DeleteAll();
-        World = GameBoot.CreateWorld(new GameOptions());
         var template = PlayerTemplate.Build<TestPlayer>(type);
         template.Transform.Position = at;
         World.Add(template);
@@ -51,7 +52,7 @@ sealed class PlayerWorld : IDisposable
         Stats = template.Get<PlayerStats>()!;
         if (newGame) NewGameProfile.Apply(Player);
         // One frame: every start has run.
-        World.Step(1f / 60f);
+        Steps(1);
     }
 
     /// <summary>A static ground piece on the Ground layer made of one edge chain.</summary>
@@ -64,14 +65,7 @@ sealed class PlayerWorld : IDisposable
         return o;
     }
 
-    public void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++) World.Step(1f / 60f);
-    }
+    public void Steps(int frames) => Host.Steps(frames);
 
-    public void Dispose()
-    {
-        World.Dispose();
-        Prefs.DeleteAll();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -22,10 +22,10 @@ public sealed class PlayerSpawnTests
     [Fact]
     public void The_spawner_shows_the_selected_character_and_follows_a_new_selection()
     {
-        Prefs.DeleteAll();
+        using var host = PlayHost.Empty();
+        var world = host.World;
         Prefs.SetInt("gameNo", 1);
         Prefs.SetInt("1 characterSelected", 0);
-        using var world = GameBoot.CreateWorld(new GameOptions());
         var registry = new SceneObject("PlayerManager");
         registry.Add<PlayerManager>();
         world.Add(registry);
@@ -45,7 +45,7 @@ public sealed class PlayerSpawnTests
         foreach (var p in players) NewGameProfile.Apply(p);
         try
         {
-            world.Step(1f / 60f);
+            host.Steps(1);
             Assert.IsType<Warrior>(spawn.player);
             Assert.Same(spawn.player, PlayerManager.instance!.player);
             Assert.True(players[0].Owner.ActiveInHierarchy);
@@ -56,8 +56,8 @@ public sealed class PlayerSpawnTests
             world.Add(second);
 
             Prefs.SetInt("1 characterSelected", 2);
-            world.Step(1f / 60f);
-            world.Step(1f / 60f);
+            host.Steps(1);
+            host.Steps(1);
             Assert.Same(spawn, PlayerSpawn.instance);
             Assert.True(second.IsDestroyed);
             Assert.IsType<Doravi>(spawn.player);

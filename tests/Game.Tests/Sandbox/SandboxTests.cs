@@ -7,74 +7,67 @@ using Game.Scenes.Sandbox;
 using Xunit;
 using Game.Scenes;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Sandbox;
 
 [Collection("World")]
 public sealed class SandboxTests
 {
-    static World Start()
-    {
-        var world = GameBoot.CreateWorld(new GameOptions());
-        world.LoadSceneNow(Scenes.GameScenes.Sandbox);
-        return world;
-    }
-
-    static void Frames(World world, int n)
-    {
-        for (int i = 0; i < n; i++) world.Step(GameClock.DefaultFrame);
-    }
-
     [Fact]
     public void Holding_d_walks_the_actor_right_and_letting_go_stops_it()
     {
-        using var world = Start();
+        using var host = PlayHost.Scene(GameScenes.Sandbox);
+        var world = host.World;
         var actor = world.FindObject("Actor")!;
-        Frames(world, 30);
+        host.Steps(30);
         float x0 = actor.Position.X;
-        var input = world.GetSystem<InputSystem>()!;
+        var input = host.Input;
         input.SetKey("d", true);
-        Frames(world, 60);
+        host.Steps(60);
         Assert.InRange(actor.Position.X - x0, 4.5f, 6f); // about a second at the walk speed
         Assert.False(actor.Transform.Turned);
         input.SetKey("d", false);
-        Frames(world, 10);
+        host.Steps(10);
         float x1 = actor.Position.X;
-        Frames(world, 30);
+        host.Steps(30);
         Assert.Equal(x1, actor.Position.X, 2);
 
         input.SetKey("a", true);
-        Frames(world, 10);
+        host.Steps(10);
         Assert.True(actor.Transform.Turned);
     }
 
     [Fact]
     public void Jump_rises_and_one_more_jump_is_allowed_in_the_air()
     {
-        using var world = Start();
+        using var host = PlayHost.Scene(GameScenes.Sandbox);
+        var world = host.World;
         var actor = world.FindObject("Actor")!;
         var mover = actor.Get<SandboxActor>()!;
-        var input = world.GetSystem<InputSystem>()!;
-        Frames(world, 30);
+        var input = host.Input;
+        host.Steps(30);
         Assert.True(mover.Grounded);
         float y0 = actor.Position.Y;
         for (int press = 0; press < 3; press++)
         {
             input.SetKey("space", true);
-            Frames(world, 1);
+            host.Steps(1);
             input.SetKey("space", false);
-            Frames(world, 12);
+            host.Steps(12);
         }
         Assert.Equal(2, mover.Jumps);
         Assert.True(actor.Position.Y > y0 + 1f);
-        Frames(world, 120);
+        host.Steps(120);
         Assert.True(mover.Grounded);
     }
 
     [Fact]
     public void Boxes_fall_and_stack_and_the_zone_lights_while_the_actor_stands_in_it()
     {
-        using var world = Start();
-        Frames(world, 180);
+        using var host = PlayHost.Scene(GameScenes.Sandbox);
+        var world = host.World;
+        host.Steps(180);
         var b1 = world.FindObject("Box 1")!;
         var b2 = world.FindObject("Box 2")!;
         Assert.InRange(b1.Position.Y, 0.40f, 0.50f);
@@ -85,47 +78,49 @@ public sealed class SandboxTests
         Assert.False(zone.IsLit);
         actor.Get<SandboxActor>()!.spawn = new Vector2(-3.5f, 0.2f);
         actor.Get<SandboxActor>()!.Respawn();
-        Frames(world, 10);
+        host.Steps(10);
         Assert.True(zone.IsLit);
         actor.Get<SandboxActor>()!.spawn = new Vector2(-9f, 0.2f);
         actor.Get<SandboxActor>()!.Respawn();
-        Frames(world, 10);
+        host.Steps(10);
         Assert.False(zone.IsLit);
     }
 
     [Fact]
     public void Holding_the_on_screen_right_button_walks_the_actor_like_the_key()
     {
-        using var world = Start();
+        using var host = PlayHost.Scene(GameScenes.Sandbox);
+        var world = host.World;
         var actor = world.FindObject("Actor")!;
         var ui = world.GetSystem<Engine.UI.UiSystem>()!;
         ui.SetWindowSize(1280, 720);
-        Frames(world, 30);
+        host.Steps(30);
         var right = world.FindAll<Engine.UI.UiCanvas>()[0].Root.Find<Engine.UI.OnScreenButton>("Right")!;
         var centre = ui.CanvasToWindow(right.Rect.Center);
-        var input = world.GetSystem<InputSystem>()!;
+        var input = host.Input;
         float x0 = actor.Position.X;
         input.SetPointer(new PointerState { Position = centre, Down = true });
-        Frames(world, 30);
+        host.Steps(30);
         Assert.True(actor.Position.X > x0 + 2f);
         input.SetPointer(new PointerState { Position = centre, Down = false });
-        Frames(world, 10);
+        host.Steps(10);
         float x1 = actor.Position.X;
-        Frames(world, 20);
+        host.Steps(20);
         Assert.Equal(x1, actor.Position.X, 2);
     }
 
     [Fact]
     public void Standing_on_the_slope_the_actor_holds_its_place()
     {
-        using var world = Start();
+        using var host = PlayHost.Scene(GameScenes.Sandbox);
+        var world = host.World;
         var actor = world.FindObject("Actor")!;
         var mover = actor.Get<SandboxActor>()!;
         mover.spawn = new Vector2(3f, 1.4f); // on the slope up
         mover.Respawn();
-        Frames(world, 60);
+        host.Steps(60);
         float x = actor.Position.X;
-        Frames(world, 120);
+        host.Steps(120);
         Assert.Equal(x, actor.Position.X, 1);
         Assert.True(mover.Grounded);
     }

@@ -124,4 +124,26 @@ public sealed class SaveManagerTests : IDisposable
         using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store)) host.Steps(2);
         Assert.Equal(broken, store.GetString(SaveKeys.DamagedGameData(0)));
     }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("focus lost")]
+    [InlineData("player put away")]
+    [InlineData("scene left")]
+    public void Each_moment_that_saves_writes_what_the_player_holds(string moment)
+    {
+        using var store = Open();
+        using var host = PlayHost.Scene(GameScenes.EnemyStage, store: store);
+        host.Steps(2);
+        host.Player!.EarnCoin(77);
+        Assert.NotEqual(77, Stored(store, 0).playerData.coin);
+        switch (moment)
+        {
+            case "quit": host.World.NotifyQuitting(); break;
+            case "focus lost": host.World.NotifyPause(true); break;
+            case "player put away": host.Player.Owner.SetActive(false); break;
+            default: host.World.LoadSceneNow(GameScenes.Sandbox); break;
+        }
+        Assert.Equal(77, Stored(store, 0).playerData.coin);
+    }
 }

@@ -18,30 +18,24 @@ using Game.Players;
 using Game.SaveLoad;
 using Game.Scenes.Stages;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Stages;
 
 [Collection("World")]
 public sealed class EnemyStageTests
 {
-    static World Start(CharactersType character)
-    {
-        Prefs.Attach(null);
-        Prefs.SetInt("0 characterSelected", (int)character);
-        var world = GameBoot.CreateWorld(new GameOptions());
-        world.LoadSceneNow(GameScenes.EnemyStage);
-        return world;
-    }
-
     [Fact]
     public void The_stage_holds_a_dummy_and_one_of_each_kind_at_home()
     {
-        using var world = Start(CharactersType.WARRIOR);
+        using var host = PlayHost.Scene(GameScenes.EnemyStage, CharactersType.WARRIOR);
+        var world = host.World;
         var kinds = new HashSet<string>();
         foreach (var e in world.FindAll<Enemy>()) kinds.Add(e.GetType().Name);
         Assert.Equal(
             new HashSet<string> { "Tranning_Dummy", "Goblin_Enemy", "Enemy_Mushroom", "Slime_Enemy", "Enemy_Skeleton", "Enemy_Archer", "Enemy_Golem" },
             kinds);
-        for (int i = 0; i < 60; i++) world.Step(GameClock.DefaultFrame);
+        host.Steps(60);
         foreach (var e in world.FindAll<Enemy>())
             Assert.False(e.Get<EnemyStats>()!.isDeath, $"{e.Owner.Name} died on its own");
     }
@@ -50,14 +44,15 @@ public sealed class EnemyStageTests
     [InlineData(CharactersType.WARRIOR)]
     [InlineData(CharactersType.ARCHER)]
     [InlineData(CharactersType.DORAVI)]
-    public void Each_character_can_kill_every_enemy_and_gains_experience(CharactersType character)
+    public void The_hits_of_each_character_kill_every_kind_and_give_experience(CharactersType character)
     {
-        using var world = Start(character);
+        using var host = PlayHost.Scene(GameScenes.EnemyStage, character);
+        var world = host.World;
         var player = PlayerManager.instance!.player!;
         var stats = player.Get<PlayerStats>()!;
         stats.immune = true; // the fight is about the player's hits; enemy hits are tested elsewhere
-        var input = world.GetSystem<InputSystem>()!;
-        for (int i = 0; i < 30; i++) world.Step(GameClock.DefaultFrame);
+        var input = host.Input;
+        host.Steps(30);
         var enemies = world.FindAll<Enemy>();
         foreach (var enemy in enemies)
         {
@@ -73,12 +68,12 @@ public sealed class EnemyStageTests
                     player.Transform.Position = new Vector2(at.X - 0.8f, at.Y + 0.2f);
                     if (player.facingDir < 0) player.Flip();
                 }
-                world.Step(GameClock.DefaultFrame);
+                host.Steps(1);
             }
             input.SetKey("j", false);
             Assert.True(target.isDeath, $"{enemy.Owner.Name} survived");
         }
-        for (int i = 0; i < 90; i++) world.Step(GameClock.DefaultFrame);
+        host.Steps(90);
         Assert.True(stats.currentLevel > 1 || stats.currentExp > 0, "no experience was gained");
         foreach (var enemy in enemies)
             if (enemy is not Tranning_Dummy && enemy.Get<EnemyStats>() is { } s) Assert.True(s.isDeath);

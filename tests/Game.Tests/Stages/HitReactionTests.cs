@@ -12,23 +12,22 @@ using Game.Players;
 using Game.SaveLoad;
 using Game.Scenes.Stages;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Stages;
 
 [Collection("World")]
 public sealed class HitReactionTests
 {
-    static (World, Player, Enemy) NextToGoblin()
+    static (PlayHost, Player, Enemy) NextToGoblin()
     {
-        Prefs.Attach(null);
-        Prefs.SetInt("0 characterSelected", (int)CharactersType.WARRIOR);
-        var world = GameBoot.CreateWorld(new GameOptions());
-        world.LoadSceneNow(GameScenes.EnemyStage);
-        for (int i = 0; i < 20; i++) world.Step(GameClock.DefaultFrame);
-        var player = PlayerManager.instance!.player!;
-        var goblin = world.FindFirst<Goblin_Enemy>()!;
+        var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(20);
+        var player = host.Player!;
+        var goblin = host.World.FindFirst<Goblin_Enemy>()!;
         player.Transform.Position = goblin.Transform.Position + new Vector2(-0.7f, 0.3f);
-        for (int i = 0; i < 3; i++) world.Step(GameClock.DefaultFrame);
-        return (world, player, goblin);
+        host.Steps(3);
+        return (host, player, goblin);
     }
 
     [Theory]
@@ -36,8 +35,8 @@ public sealed class HitReactionTests
     [InlineData(false)]
     public void A_melee_hit_knocks_the_enemy_away_from_the_player_only_when_knock_back_is_on(bool knockBack)
     {
-        var (world, player, goblin) = NextToGoblin();
-        using var _ = world;
+        var (host, player, goblin) = NextToGoblin();
+        using var _ = host;
         player.Get<PlayerStats>()!.CanKnockBack = knockBack;
         goblin.Get<EnemyStats>()!.immune = false;
         goblin.rb!.Velocity = Vector2.Zero;
@@ -50,14 +49,14 @@ public sealed class HitReactionTests
     [Fact]
     public void A_goblin_hit_slows_the_player_for_four_seconds()
     {
-        var (world, player, goblin) = NextToGoblin();
-        using var _ = world;
+        var (host, player, goblin) = NextToGoblin();
+        using var _ = host;
         float speed = player.moveSpeed;
         player.Transform.Position = goblin.Transform.Position + new Vector2(goblin.facingDir * 0.5f, 0f);
         goblin.Owner.FindChild("Animator")!.Get<GoblinAnimationTrigger>()!.AttackTrigger();
-        world.Step(GameClock.DefaultFrame);
+        host.Steps(1);
         Assert.True(player.moveSpeed < speed * 0.5f, $"speed {player.moveSpeed} of {speed}");
-        for (int i = 0; i < 4 * 60 + 10; i++) world.Step(GameClock.DefaultFrame);
+        host.Steps(4 * 60 + 10);
         Assert.Equal(speed, player.moveSpeed);
     }
 }

@@ -55,6 +55,18 @@ public sealed class PlayHost : IDisposable
         return host;
     }
 
+    /// <summary>
+    /// A fight on flat ground: a Warrior standing idle at <paramref name="playerX"/>, combat rolls that
+    /// never dodge or crit, every start run. Enemies join with <see cref="Spawn{T}"/>.
+    /// </summary>
+    public static PlayHost Arena(float playerX = 30f, CharactersType character = CharactersType.WARRIOR, int seed = 1)
+    {
+        var host = Flat(seed: seed).WithoutLuck();
+        host.AddPlayer(character, playerX);
+        host.Steps(2);
+        return host;
+    }
+
     /// <summary>A numbered scene of the game, with <paramref name="character"/> stored as the profile's selection first.</summary>
     public static PlayHost Scene(int number, CharactersType character = CharactersType.WARRIOR, int seed = 1, Engine.Storage.KeyValueStore? store = null)
     {
@@ -123,6 +135,9 @@ public sealed class PlayHost : IDisposable
     }
 
     public PlayerStats PlayerStats => Player!.Get<PlayerStats>()!;
+
+    /// <summary>Sets the player down at <paramref name="x"/>, standing on the floor (set-up between the steps of a test).</summary>
+    public void PlacePlayer(float x) => Player!.Transform.Position = new Vector2(x, 0.8f);
     public string PlayerState => StateOf(Player!);
     /// <summary>The name of the actor's current animation state ("" before its animator is found).</summary>
     public static string StateOf(Entity e) => e.anim?.GetCurrentStateInfo().Name ?? "";
@@ -201,6 +216,9 @@ public sealed class PlayHost : IDisposable
 
     /// <summary>The active scene's number after any load the last frame asked for.</summary>
     public int SceneNumber => World.ActiveSceneNumber;
+
+    /// <summary>Steps until the actor's animation state is <paramref name="state"/>, at most <paramref name="limit"/> frames.</summary>
+    public bool UntilState(Entity e, string state, int limit = 600) => Until(() => StateOf(e) == state, limit);
 
     public void Dispose()
     {

@@ -9,63 +9,53 @@ using Game.Maps.Profile;
 using Game.Players;
 using Game.SaveLoad;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Training;
 
 [Collection("World")]
 public sealed class TrainingGroundTests
 {
-    static World Start(CharactersType character)
-    {
-        Prefs.Attach(null);
-        Prefs.SetInt("0 characterSelected", (int)character);
-        var world = GameBoot.CreateWorld(new GameOptions());
-        world.LoadSceneNow(GameScenes.Training);
-        return world;
-    }
-
-    static void Frames(World world, int n)
-    {
-        for (int i = 0; i < n; i++) world.Step(GameClock.DefaultFrame);
-    }
-
     [Theory]
     [InlineData(CharactersType.WARRIOR)]
     [InlineData(CharactersType.ARCHER)]
     [InlineData(CharactersType.DORAVI)]
     public void The_selected_character_stands_walks_and_double_jumps_on_the_ground(CharactersType character)
     {
-        using var world = Start(character);
+        using var host = PlayHost.Scene(GameScenes.Training, character);
+        var world = host.World;
         var player = PlayerManager.instance!.player!;
         Assert.Equal(character, player.type);
-        Frames(world, 40);
+        host.Steps(40);
         Assert.True(player.IsGroundedCheck());
         Assert.Equal("idle", player.anim!.GetCurrentStateInfo(0).Name);
-        var input = world.GetSystem<InputSystem>()!;
+        var input = host.Input;
         float x0 = player.Transform.Position.X;
         input.SetKey("d", true);
-        Frames(world, 30);
+        host.Steps(30);
         input.SetKey("d", false);
         Assert.True(player.Transform.Position.X > x0 + 1.5f);
-        Frames(world, 20);
+        host.Steps(20);
 
         float ground = player.Transform.Position.Y;
-        input.SetKey("space", true); Frames(world, 1); input.SetKey("space", false);
-        Frames(world, 30); // past the top of the first jump
-        input.SetKey("space", true); Frames(world, 1); input.SetKey("space", false);
-        Frames(world, 5);
+        input.SetKey("space", true); host.Steps(1); input.SetKey("space", false);
+        host.Steps(30); // past the top of the first jump
+        input.SetKey("space", true); host.Steps(1); input.SetKey("space", false);
+        host.Steps(5);
         Assert.Equal(2, player.countJump);
         Assert.True(player.Transform.Position.Y > ground + 1f);
-        Frames(world, 120);
+        host.Steps(120);
         Assert.True(player.IsGroundedCheck());
     }
 
     [Fact]
     public void Falling_into_the_pit_kills_and_the_revive_point_brings_the_player_back_at_full_health()
     {
-        using var world = Start(CharactersType.WARRIOR);
+        using var host = PlayHost.Scene(GameScenes.Training, CharactersType.WARRIOR);
+        var world = host.World;
         var player = PlayerManager.instance!.player!;
         var stats = player.Get<PlayerStats>()!;
-        Frames(world, 10);
+        host.Steps(10);
         var revive = world.FindObject("Revive Point")!.Transform.Position;
         player.Transform.Position = new Vector2(50f, 4f); // over the pit
         var audio = world.GetSystem<Engine.Audio.AudioSystem>()!;
@@ -74,7 +64,7 @@ public sealed class TrainingGroundTests
         bool backAtRevive = false;
         for (int i = 0; i < 180 && !backAtRevive; i++)
         {
-            Frames(world, 1);
+            host.Steps(1);
             backAtRevive = player.Transform.Position.Y > 2f && Vector2.Distance(revive, player.Transform.Position) < 2f;
         }
         // The fall zone killed (the death was heard) and the revive point brought the player back healed.
@@ -82,7 +72,7 @@ public sealed class TrainingGroundTests
         Assert.True(audio.PlayCount > played);
         Assert.False(stats.isDeath);
         Assert.Equal(stats.maxHp, stats.currentHealth);
-        Frames(world, 60);
+        host.Steps(60);
         Assert.True(player.IsGroundedCheck());
         Assert.False(stats.isDeath);
     }

@@ -38,7 +38,8 @@ public static class EnemyStage
                 attackDistance = p.attackDistance, playerCheckDistance = p.playerCheckDistance,
                 radiusDetect = p.radiusDetect, attackCooldown = p.attackCooldown,
             };
-            world.Add(EnemyTemplates.Build(t.kind, placement));
+            var area = world.Add(EnemyTemplates.Build(t.kind, placement));
+            StageDrops.Give(area, m.Argument, data.tier);
         }
         GiveElementalKit(stage.Player, data);
         var trainer = world.CreateObject("Element Trainer").Add<ElementTrainer>();

@@ -12,6 +12,8 @@ public sealed class EnemyStageData
     public List<Chance> playerChances = new();
     public List<Element> elements = new();
     [Range(0.1, 600)] public float elementSeconds = 6f;
+    /// <summary>Which drop tier of content/Tuning/Drops.json the stage's enemies drop from.</summary>
+    [Range(1, 99)] public int tier = 1;
 
     public sealed class Chance
     {

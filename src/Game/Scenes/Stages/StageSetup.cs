@@ -54,6 +54,10 @@ public static class StageSetup
         saves.skillManager = SkillManager.instance;
         world.CreateObject("PlayerLogin").Add<PlayerLogin>();
         var hud = PlayerHud.Build(world);
+        if (Game.Inventories.Inventory.instance == null) world.CreateObject("Inventory").Add<Game.Inventories.Inventory>();
+        Game.UserInterface.Inventories.CharacterScreen.Build(world, hud);
+        RevivePanel.Build(world, PlayerManager.instance!);
+        DevPanel.Build(world);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 
         var cameraObject = world.CreateObject("Main Camera");

@@ -41,19 +41,20 @@ public class PlayerAnimationTrigger : Component
         var centre = p.attackCheck?.Position ?? p.Transform.Position;
         _hits.Clear();
         Physics.OverlapCircleAll(centre, p.attackCheckRadius, Layers.All, _hits);
+        AddAlongTheGround(p, centre);
         bool hit = false, heavy = false;
         bool finisher = p.InFinisher;
         var feel = HitFeel.Current;
         for (int i = 0; i < _hits.Count; i++)
         {
             var col = _hits[i];
-            // The tutorial's first-hit note, the elemental bosses' combat hub and the weapon's item
-            // effects join here with their own features.
+            // The tutorial's first-hit note and the elemental bosses' combat hub join here with their own features.
             var actor = col.AttachedBody?.Owner ?? col.Owner;
             if (actor.Layer != GameLayers.Enemy) continue;
             var target = actor.Get<CharacterStat>();
             if (target == null || target == own || target.isDeath) continue;
             own.DoDamage(target, p.extraDam);
+            Game.Inventories.Inventory.instance?.GetEquipment(Game.Items.EquipmentType.Weapon)?.ExecuteItemEffect(actor.Transform.Position, System.Numerics.Vector3.Zero);
             heavy |= finisher;
             if (own.CanKnockBack && EntityFX.Of(actor) is { } fx)
             {
@@ -66,6 +67,29 @@ public class PlayerAnimationTrigger : Component
         }
         if (hit) ShakeOnHit();
         if (heavy) HitStop.Start(p.Owner.World, feel.hitStop.seconds, feel.hitStop.timeScale);
+    }
+
+    readonly List<Collider> _lower = new();
+
+    /// <summary>
+    /// On a slope, or at the top or foot of one, the ground ahead is below or above the feet and a
+    /// level swing would pass over or under an enemy standing there: a second circle follows the
+    /// ground ahead, and what it finds joins the swing (each collider once).
+    /// </summary>
+    void AddAlongTheGround(Player p, System.Numerics.Vector2 centre)
+    {
+        var feet = p._groundCheck?.Position ?? p.Transform.Position;
+        float far = centre.X + p.facingDir * p.attackCheckRadius * 0.5f;
+        const float reach = 1.5f;
+        var hit = Physics.Raycast(new System.Numerics.Vector2(far, feet.Y + reach), -System.Numerics.Vector2.UnitY, 2f * reach, p._ground);
+        if (!hit.Hit) return;
+        float dy = hit.Point.Y - feet.Y;
+        if (MathF.Abs(dy) < 0.2f) return;
+        _lower.Clear();
+        Physics.OverlapCircleAll(centre + new System.Numerics.Vector2(0f, dy), p.attackCheckRadius, Layers.All, _lower);
+        for (int i = 0; i < _lower.Count; i++)
+            if (!_hits.Contains(_lower[i])) _hits.Add(_lower[i]);
+        _lower.Clear();
     }
 
     /// <summary>The Warrior's sword throw: the sword skill makes its sword (it comes with the skill).</summary>

@@ -89,8 +89,17 @@ public static class EnemyKit
     public static RaycastHit SightRay(Enemy e, Transform? from)
     {
         var at = from != null ? from.Position : e.Transform.Position;
-        return Physics.Raycast(at, Vector2.UnitX * e.facingDir, e._playerCheckDistance, e._playerMask);
+        var ahead = Vector2.UnitX * e.facingDir;
+        var hit = Physics.Raycast(at, ahead, e._playerCheckDistance, e._playerMask);
+        if (hit.Hit) return hit;
+        // A player up or down a slope stands above or below the level line: look along the slopes too.
+        hit = Physics.Raycast(at, Vector2.Normalize(ahead + SlopeLook), e._playerCheckDistance, e._playerMask);
+        if (hit.Hit) return hit;
+        return Physics.Raycast(at, Vector2.Normalize(ahead - SlopeLook), e._playerCheckDistance, e._playerMask);
     }
+
+    /// <summary>How steeply the sight looks up and down besides straight ahead (about 35 degrees).</summary>
+    static readonly Vector2 SlopeLook = new(0f, 0.7f);
 
     /// <summary>The first collider of <paramref name="mask"/> in the axis-aligned box between two corners; its object, or none.</summary>
     public static SceneObject? BoxDetect(Transform? a, Transform? b, int mask)
@@ -117,6 +126,29 @@ public static class EnemyKit
         if ((c & BodyConstraints.FreezePositionY) != 0) to.Y = p.Y;
         if (to != p) e.Transform.Position = to;
     }
+
+    /// <summary>
+    /// A walking step to <paramref name="x"/> that follows the ground: where the ground under the
+    /// leading edge rises (a slope up), the body is lifted with it instead of being pushed into it,
+    /// so an enemy walks up a slope rather than stalling at its foot.
+    /// </summary>
+    public static void WalkTo(Enemy e, float x)
+    {
+        var p = e.Transform.Position;
+        var to = new Vector2(x, p.Y);
+        if (e.cd != null && x != p.X)
+        {
+            var box = e.cd.Bounds;
+            float foot = box.Min.Y;
+            float edge = x + MathF.Sign(x - p.X) * box.Size.X * 0.5f;
+            var hit = Physics.Raycast(new Vector2(edge, foot + MaxStepUp), -Vector2.UnitY, 2f * MaxStepUp, e._ground);
+            if (hit.Hit && hit.Point.Y > foot + 0.01f && hit.Point.Y <= foot + MaxStepUp) to.Y += hit.Point.Y - foot;
+        }
+        MoveTo(e, to);
+    }
+
+    /// <summary>The most a walking step climbs (a 45-degree slope at walking speed climbs far less a frame).</summary>
+    const float MaxStepUp = 0.3f;
 
     public static float Distance(Transform a, Transform b) => Vector2.Distance(a.Position, b.Position);
 

@@ -104,7 +104,12 @@ public partial class EnemyStats
     {
         if (isDeath) return;
         EnemyStops();
-        // Drops (a chest for a boss; items then coins otherwise) are asked for here once drop tables exist.
+        if (isBoss) itemDrop?.DropChest(0);
+        else if (itemDrop != null)
+        {
+            itemDrop.GenerateDrop();
+            itemDrop.DropCoin();
+        }
         base.Die();
     }
 

@@ -25,8 +25,8 @@ public partial class EnemyStats : CharacterStat, IElementalTarget
     public bool isBoss;
     /// <summary>A dummy never dies from hits and refills its health when left alone.</summary>
     public bool isDummy;
-    /// <summary>Its drop spawner; drops have no effect until the drop tables exist.</summary>
-    public Component? itemDrop;
+    /// <summary>Its drop table (none: it drops nothing).</summary>
+    public Game.Items.ItemDrop? itemDrop;
     /// <summary>Elements whose status effect is active now; never holds an element twice.</summary>
     public List<Element> elementsEffected = new();
     public int level = 1;
@@ -91,7 +91,7 @@ public partial class EnemyStats : CharacterStat, IElementalTarget
     protected override void OnStart()
     {
         base.OnStart();
-        // The drop spawner is looked up here once drops exist.
+        itemDrop ??= Get<Game.Items.ItemDrop>();
         PickStats();
         ApplyModifierLevel();
         maxHp = 10 * (vitality?.GetValue() ?? 0);

@@ -12,15 +12,13 @@ namespace Game.Enemies;
 // Each kind's behaviour classes derive these and change only what differs for that kind.
 
 /// <summary>The shared owner look-up: the kind's enemy component, found on entering the state.</summary>
-public abstract class WalkerBehavior<T> : StateBehaviour where T : WalkingEnemy
+public abstract class WalkerBehavior<T> : StateBehaviour where T : WalkingEnemy, INamedKind
 {
     public T? enemy;
-    /// <summary>The kind's name in the "... is NULL" error.</summary>
-    protected abstract string Kind { get; }
 
     protected bool Find(Animator animator)
     {
-        enemy = EnemyKit.FindEnemy<T>(animator, Kind);
+        enemy = EnemyKit.FindEnemy<T>(animator, T.KindName);
         return enemy != null;
     }
 
@@ -29,7 +27,7 @@ public abstract class WalkerBehavior<T> : StateBehaviour where T : WalkingEnemy
 }
 
 /// <summary>Counts down its own idle time, then patrols. The count-down is not restored on re-entry.</summary>
-public abstract class WalkerIdleBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy
+public abstract class WalkerIdleBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy, INamedKind
 {
     public float idleTime;
     bool _settingsTaken;
@@ -55,7 +53,7 @@ public abstract class WalkerIdleBehavior<T> : WalkerBehavior<T> where T : Walkin
 }
 
 /// <summary>Walks between the patrol points, turning at the bounds, walls and ledges; spotting the player starts the chase.</summary>
-public abstract class WalkerMoveBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy
+public abstract class WalkerMoveBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy, INamedKind
 {
     public float speed;
     public Transform? player;
@@ -85,7 +83,7 @@ public abstract class WalkerMoveBehavior<T> : WalkerBehavior<T> where T : Walkin
         if (e.leftPoint.Transform.Position.X < nextX && nextX < e.rightPoint.Transform.Position.X
             && e.IsGroundedCheck() && !e.IsWallCheck())
         {
-            EnemyKit.MoveTo(e, new Vector2(nextX, pos.Y));
+            EnemyKit.WalkTo(e, nextX);
         }
         else
         {
@@ -97,7 +95,7 @@ public abstract class WalkerMoveBehavior<T> : WalkerBehavior<T> where T : Walkin
 }
 
 /// <summary>The chase: runs at the player while seen, attacks in range when the gate allows, walks home once the player is lost.</summary>
-public abstract class WalkerPetrolBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy
+public abstract class WalkerPetrolBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy, INamedKind
 {
     /// <summary>Home is reached within this distance in x.</summary>
     public const float HomeTolerance = 0.1f;
@@ -158,7 +156,7 @@ public abstract class WalkerPetrolBehavior<T> : WalkerBehavior<T> where T : Walk
 
         e.FlipController(moveDir);
         var pos = e.Transform.Position;
-        EnemyKit.MoveTo(e, new Vector2(pos.X + speed * moveDir * Dt, pos.Y));
+        EnemyKit.WalkTo(e, pos.X + speed * moveDir * Dt);
     }
 
     public override void OnStateExit(Animator animator, StateInfo stateInfo, int layerIndex)
@@ -178,7 +176,7 @@ public abstract class WalkerPetrolBehavior<T> : WalkerBehavior<T> where T : Walk
 }
 
 /// <summary>Repeats the attack clip while the player stays in range; out of range it chases again, a dead player sends it idle.</summary>
-public abstract class WalkerAttackBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy
+public abstract class WalkerAttackBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy, INamedKind
 {
     public Transform? player;
 
@@ -197,7 +195,7 @@ public abstract class WalkerAttackBehavior<T> : WalkerBehavior<T> where T : Walk
 }
 
 /// <summary>Pushed away from the player and up; when the clip ends the chase resumes.</summary>
-public abstract class WalkerHurtBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy
+public abstract class WalkerHurtBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy, INamedKind
 {
     public int dir;
 
@@ -232,7 +230,7 @@ public abstract class WalkerHurtBehavior<T> : WalkerBehavior<T> where T : Walkin
 }
 
 /// <summary>Held in place for the death clip, then removed.</summary>
-public abstract class WalkerDeathBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy
+public abstract class WalkerDeathBehavior<T> : WalkerBehavior<T> where T : WalkingEnemy, INamedKind
 {
     public override void OnStateEnter(Animator animator, StateInfo stateInfo, int layerIndex)
     {

@@ -111,10 +111,15 @@ public class Entity : Component
         && (rb?.Velocity.Y ?? 0f) <= 0.01f
         && feet.Y >= oneWay.Bounds.Max.Y - PhysicsSystem.OneWayTolerance;
 
+    /// <summary>Ground whose normal points at least this far up (about 60 degrees or flatter) is walked on, not bumped into.</summary>
+    public const float WalkableSlopeNormalY = 0.5f;
+
     public virtual bool IsWallCheck()
     {
         if (_wallCheck == null) return false;
-        return Physics.Raycast(_wallCheck.Position, Vector2.UnitX, _wallCheckDistance * facingDir, _ground).Hit;
+        var hit = Physics.Raycast(_wallCheck.Position, Vector2.UnitX, _wallCheckDistance * facingDir, _ground);
+        // A slope one can walk up is not a wall.
+        return hit.Hit && MathF.Abs(hit.Normal.Y) < WalkableSlopeNormalY;
     }
 
     /// <summary>Turns the actor about the vertical axis; children (check points, bars, effects) turn with it.</summary>

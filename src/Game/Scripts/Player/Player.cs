@@ -204,8 +204,8 @@ public partial class Player : Entity, IKillSoundPlayer
 
     // ----- misc -----
 
-    /// <summary>The inventory uses the potion of that name once the inventory exists.</summary>
-    public void UsingPotion(string name) { }
+    /// <summary>Drinks the bag's potion of that name.</summary>
+    public void UsingPotion(string name) => Game.Inventories.Inventory.instance?.UsePotion(name);
 
     public void SetIntro(bool b) => intro = b;
 
@@ -232,10 +232,15 @@ public partial class Player : Entity, IKillSoundPlayer
         levelText.Text = _shownLevel.ToString();
     }
 
+    int _shownHeal = -1, _shownBuff = -1;
+
+    /// <summary>The bag's heal and buff potions, rewritten only when a count changed.</summary>
     void RefreshPotionCounters()
     {
-        // The stack sizes come from the inventory once it exists; until then there are none.
-        if (quantityHealPotion != null && quantityHealPotion.Text != "0") quantityHealPotion.Text = "0";
-        if (quantityBuffDamage != null && quantityBuffDamage.Text != "0") quantityBuffDamage.Text = "0";
+        var inv = Game.Inventories.Inventory.instance;
+        int heal = inv?.CountOf(Game.Items.ItemType.Potion, Game.Inventories.Inventory.HealPotionName) ?? 0;
+        int buff = inv?.CountOf(Game.Items.ItemType.Potion, Game.Inventories.Inventory.BuffPotionName) ?? 0;
+        if (quantityHealPotion != null && heal != _shownHeal) { _shownHeal = heal; quantityHealPotion.Text = heal.ToString(); }
+        if (quantityBuffDamage != null && buff != _shownBuff) { _shownBuff = buff; quantityBuffDamage.Text = buff.ToString(); }
     }
 }

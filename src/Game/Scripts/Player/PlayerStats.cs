@@ -121,7 +121,7 @@ public partial class PlayerStats : CharacterStat
             }
         }
         Log.Info("Before Equip: " + (damage?.GetValue() ?? 0));
-        // The inventory's equipment pass (modifiers of equipped items, the equipped pet) starts here once the inventory exists.
+        Game.Inventories.Inventory.instance?.StartApplyStatEquipment();
         maxHp = HP?.GetValue() ?? 0;
         heathbar?.InitializeWithoutUpdateHP(maxHp);
     }

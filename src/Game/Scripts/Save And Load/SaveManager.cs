@@ -168,7 +168,7 @@ public sealed partial class SaveManager : Component
         gameData.skillTree.skillDatas = new List<SkillData>();
         foreach (var so in AssetLibrary.Current.LoadAll<SkillSO>(SkillSO.ResourcePath)) so.OnReset();
         ResetShopArticles();
-        Write(SaveJson.Serialize(gameData));
+        Write(SaveJson.Serialize(gameData), out _);
         LoadFromJson();
     }
 
@@ -276,9 +276,7 @@ public sealed partial class SaveManager : Component
         if (notSave || gameData == null || !isLoaded) return;
         SavePlayer();
         SaveInventory();
-        string json = SaveJson.Serialize(gameData);
-        Write(json);
-        Log.Info("Game Save" + json);
+        if (Write(SaveJson.Serialize(gameData), out var json)) Log.Info("Game Save" + json);
     }
 
     public void SavePlayer()
@@ -363,10 +361,11 @@ public sealed partial class SaveManager : Component
     }
 
     /// <summary>One write: the document goes into the store and the store is flushed in one transaction.</summary>
-    void Write(string json)
+    bool Write(string json, out string written)
     {
+        written = json;
         // The same document twice in a row (quit, then the scene's end) is written once.
-        if (notSave || json == _lastWritten && _lastWrittenFor == gameNo) return;
+        if (notSave || json == _lastWritten && _lastWrittenFor == gameNo) return false;
         _lastWritten = json;
         _lastWrittenFor = gameNo;
         Prefs.SetString(SaveKeys.GameData(gameNo), json);
@@ -374,5 +373,6 @@ public sealed partial class SaveManager : Component
         SavesWritten++;
         LastSaveFrame = Owner.World?.Clock.FrameCount ?? -1;
         LastDocumentBytes = System.Text.Encoding.UTF8.GetByteCount(json);
+        return true;
     }
 }

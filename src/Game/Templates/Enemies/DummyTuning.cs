@@ -7,7 +7,7 @@ namespace Game.Templates.Enemies;
 public sealed class DummyTuning : EnemyKindTuning
 {
     /// <summary>The counters stand this high over its centre.</summary>
-    public float labelHeight = 1.9f;
+    [Range(-10, 20)] public float labelHeight = 1.9f;
 
     public override EnemyKindBuilder Builder => DummyBuilder.Instance;
 }

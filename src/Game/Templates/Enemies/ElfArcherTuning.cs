@@ -7,7 +7,7 @@ namespace Game.Templates.Enemies;
 public sealed class ElfArcherTuning : EnemyKindTuning
 {
     /// <summary>Metres per second of the arrow.</summary>
-    public float arrowSpeed = 10f;
+    [Range(0, 200)] public float arrowSpeed = 10f;
 
     public override EnemyKindBuilder Builder => ElfArcherBuilder.Instance;
 }

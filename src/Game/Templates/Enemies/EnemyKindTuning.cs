@@ -24,24 +24,30 @@ public abstract class EnemyKindTuning
     public string rig = "";
     public EnemyTag tag = EnemyTag.NORMAL;
     public EnemyTagName tagName = EnemyTagName.NONE;
-    public float capsuleWidth = 0.6f;
-    public float capsuleHeight = 1f;
-    public float mass = 1f;
-    public float gravityScale = 3f;
-    public float moveSpeed = 2f;
-    public float idleTime = 1.2f;
-    public float attackCheckX, attackCheckY, attackCheckRadius = 0.5f;
-    public float wallCheckX, wallCheckY, wallCheckDistance = 0.15f;
-    public float groundCheckRadius = 0.15f;
-    public float playerCheckX, playerCheckY;
+    [Range(0.05, 20)] public float capsuleWidth = 0.6f;
+    [Range(0.05, 20)] public float capsuleHeight = 1f;
+    [Range(0.01, 1000)] public float mass = 1f;
+    [Range(0, 20)] public float gravityScale = 3f;
+    [Range(0, 50)] public float moveSpeed = 2f;
+    [Range(0, 60)] public float idleTime = 1.2f;
+    [Range(-10, 10)] public float attackCheckX;
+    [Range(-10, 10)] public float attackCheckY;
+    [Range(0, 10)] public float attackCheckRadius = 0.5f;
+    [Range(-10, 10)] public float wallCheckX;
+    [Range(-10, 10)] public float wallCheckY;
+    [Range(0, 5)] public float wallCheckDistance = 0.15f;
+    [Range(0, 5)] public float groundCheckRadius = 0.15f;
+    [Range(-10, 10)] public float playerCheckX;
+    [Range(-10, 10)] public float playerCheckY;
     /// <summary>Length of the sight ray.</summary>
-    public float playerCheckDistance = 5f;
-    public float radiusDetect = 3f;
-    public float attackDistance = 1f;
-    public float attackCooldown = 2f;
-    public float exp;
-    public int minCoin, maxCoin;
-    public int level = 1;
+    [Range(0, 100)] public float playerCheckDistance = 5f;
+    [Range(0, 100)] public float radiusDetect = 3f;
+    [Range(0, 100)] public float attackDistance = 1f;
+    [Range(0, 600)] public float attackCooldown = 2f;
+    [Range(0, 1000000)] public float exp;
+    [Range(0, 1000000)] public int minCoin;
+    [Range(0, 1000000)] public int maxCoin;
+    [Range(1, 999)] public int level = 1;
     public Element element;
     /// <summary>The stats in pick-up order: strength and intelligence before the stats derived from them.</summary>
     public List<AttributeEntry> attributes = new();
@@ -50,7 +56,7 @@ public abstract class EnemyKindTuning
     public float[] pointA = [-6f, -2f];
     public float[] pointB = [6f, 3f];
     /// <summary>Height of the health bar's centre above the body centre.</summary>
-    public float barHeight = 0.9f;
+    [Range(-10, 20)] public float barHeight = 0.9f;
 
     /// <summary>The code that builds this kind from these numbers.</summary>
     public abstract EnemyKindBuilder Builder { get; }
@@ -58,7 +64,7 @@ public abstract class EnemyKindTuning
     public sealed class AttributeEntry
     {
         public StatType statType;
-        public int baseValue;
+        [Range(0, 1000000)] public int baseValue;
     }
 
     /// <summary>Generated sounds (content/Audio/Sounds.json) of the hit frame, the hurt and the death.</summary>

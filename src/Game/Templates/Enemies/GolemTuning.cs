@@ -7,12 +7,13 @@ namespace Game.Templates.Enemies;
 public sealed class GolemTuning : EnemyKindTuning
 {
     /// <summary>Offset of the detection circle from the wall point.</summary>
-    public float detectDisX, detectDisY;
-    public float radiusDash;
+    [Range(-20, 20)] public float detectDisX;
+    [Range(-20, 20)] public float detectDisY;
+    [Range(0, 100)] public float radiusDash;
     /// <summary>Radius (and reach) of the circle cast toward the player.</summary>
-    public float playerCheckRadius = 0.5f;
+    [Range(0, 20)] public float playerCheckRadius = 0.5f;
     /// <summary>The dash: multiple of its move speed.</summary>
-    public float dashSpeed = 1f;
+    [Range(0, 50)] public float dashSpeed = 1f;
 
     public override EnemyKindBuilder Builder => GolemBuilder.Instance;
 }

@@ -7,9 +7,9 @@ namespace Game.Templates.Enemies;
 public sealed class MushroomTuning : EnemyKindTuning
 {
     /// <summary>Seconds the cloud lives.</summary>
-    public float poisonTime = 4f;
+    [Range(0, 60)] public float poisonTime = 4f;
     /// <summary>Height of the point the cloud is made at, from the body centre.</summary>
-    public float poisonPointY;
+    [Range(-10, 10)] public float poisonPointY;
 
     public override EnemyKindBuilder Builder => MushroomBuilder.Instance;
 }

@@ -7,7 +7,7 @@ namespace Game.Templates.Enemies;
 public sealed class SlimeTuning : EnemyKindTuning
 {
     /// <summary>How many smaller slimes come out when it dies.</summary>
-    public int amountOfSlime;
+    [Range(0, 20)] public int amountOfSlime;
 
     public override EnemyKindBuilder Builder => SlimeBuilder.Instance;
 }

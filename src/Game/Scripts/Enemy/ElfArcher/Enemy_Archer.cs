@@ -5,8 +5,10 @@ namespace Game.Enemies.ElfArcher;
 /// <summary>
 /// The elf archer: shoots arrows at the player inside its aiming box.
 /// </summary>
-public class Enemy_Archer : WalkingEnemy
+public class Enemy_Archer : WalkingEnemy, INamedKind
 {
+    public static string KindName => "Archer";
+
     /// <summary>Template of the arrow.</summary>
     public SceneObject? archer_arrow;
 

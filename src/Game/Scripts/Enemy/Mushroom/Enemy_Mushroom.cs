@@ -5,8 +5,10 @@ namespace Game.Enemies.Mushroom;
 /// <summary>
 /// The mushroom: a capped walker whose death leaves a poison cloud that hurts the player once a second.
 /// </summary>
-public class Enemy_Mushroom : WalkingEnemy
+public class Enemy_Mushroom : WalkingEnemy, INamedKind
 {
+    public static string KindName => "Mushroom";
+
     /// <summary>Where the poison cloud is created.</summary>
     public Transform? createPoisonPoint;
     /// <summary>Template of the poison cloud.</summary>

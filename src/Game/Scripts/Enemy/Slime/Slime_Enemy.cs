@@ -5,8 +5,10 @@ namespace Game.Enemies.Slime;
 /// <summary>
 /// The slime: a bouncing blob that splits into smaller slimes when it dies (the smaller ones do not split).
 /// </summary>
-public class Slime_Enemy : WalkingEnemy
+public class Slime_Enemy : WalkingEnemy, INamedKind
 {
+    public static string KindName => "Slime";
+
     /// <summary>A slime born from a split; children never split.</summary>
     public bool isChild;
     /// <summary>Range of a child's sideways hop speed.</summary>

@@ -60,11 +60,7 @@ public sealed class PlayerManager : Component
         if (player == null) return;
         bool reviving = player.isRevive && player.Owner.ActiveInHierarchy;
         if (watchAd != null && reviving) watchAd.Interactable = false;
-        if (useItem != null)
-        {
-            // The bag's revival items are counted here once the inventory exists; until then there are none.
-            useItem.Interactable = false;
-        }
+        if (useItem != null) useItem.Interactable = !reviving && HasRevivalItem();
         panelRevive?.SetVisible(CharacterStat?.isDeath ?? false);
     }
 
@@ -81,11 +77,31 @@ public sealed class PlayerManager : Component
         if (player == null || player.isRevive) return;
     }
 
-    /// <summary>Use-item button: revives half a second later and takes one revival item (none exist yet).</summary>
+    /// <summary>Use-item button: revives half a second later and takes one unit of every revival stack in the bag.</summary>
     public void UseRevivalItem()
     {
-        if (player == null || player.isRevive) return;
-        // Without the inventory there is never a revival item in the bag.
+        if (player == null || player.isRevive || !HasRevivalItem()) return;
+        Invoke(nameof(RevivePlayer), ItemReviveDelay);
+        player.isRevive = true;
+        var inv = Game.Inventories.Inventory.instance!;
+        foreach (var stack in inv.GetInventories(Game.Items.ItemType.Revial)) inv.RemoveInventoryItem(stack.data);
+    }
+
+    static bool HasRevivalItem() => Game.Inventories.Inventory.instance?.HasAny(Game.Items.ItemType.Revial) ?? false;
+
+    /// <summary>
+    /// Leaves a lost fight for the guest room: the player comes back to life with full health there,
+    /// whatever the bag holds, so a death never strands anyone.
+    /// </summary>
+    public void ReturnToGuestRoom()
+    {
+        if (player == null) return;
+        var stats = CharacterStat ?? player.Get<CharacterStat>();
+        stats?.Revive();
+        player.Owner.SetActive(true);
+        player.StartIdle();
+        panelRevive?.Hide();
+        World.LoadScene(ProfileTuning.Current.guestRoomScene);
     }
 
     /// <summary>Back at the last safe position, alive, idle, with a 3-second immune window.</summary>

@@ -10,13 +10,11 @@ namespace Game.Enemies.Skeleton.Behaviors;
 
 public sealed class SkeletonIdleBehavior : WalkerIdleBehavior<Enemy_Skeleton>
 {
-    protected override string Kind => "Skeleton";
     protected override string NextState() => enemy!.combatMode ? States.Petrol : States.Move;
 }
 
 public sealed class SkeletonMoveBehavior : WalkerMoveBehavior<Enemy_Skeleton>
 {
-    protected override string Kind => "Skeleton";
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
     {
@@ -29,7 +27,6 @@ public sealed class SkeletonMoveBehavior : WalkerMoveBehavior<Enemy_Skeleton>
 
 public sealed class SkeletonPetrolBehavior : WalkerPetrolBehavior<Enemy_Skeleton>
 {
-    protected override string Kind => "Skeleton";
     protected override bool LogsCanAttack => true;
 
     protected override void EnterCombat() { }
@@ -52,7 +49,6 @@ public sealed class SkeletonPetrolBehavior : WalkerPetrolBehavior<Enemy_Skeleton
 
 public sealed class SkeletonAttackBehavior : WalkerAttackBehavior<Enemy_Skeleton>
 {
-    protected override string Kind => "Skeleton";
 
     public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex)
     {
@@ -67,7 +63,6 @@ public sealed class SkeletonAttackBehavior : WalkerAttackBehavior<Enemy_Skeleton
 
 public sealed class SkeletonHurtBehavior : WalkerHurtBehavior<Enemy_Skeleton>
 {
-    protected override string Kind => "Skeleton";
 
     protected override void End(Animator animator)
     {
@@ -78,6 +73,5 @@ public sealed class SkeletonHurtBehavior : WalkerHurtBehavior<Enemy_Skeleton>
 
 public sealed class SkeletonDeathBehavior : WalkerDeathBehavior<Enemy_Skeleton>
 {
-    protected override string Kind => "Skeleton";
     protected override bool RemovesAtEnd => false;
 }

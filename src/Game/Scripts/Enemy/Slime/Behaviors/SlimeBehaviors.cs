@@ -7,7 +7,6 @@ namespace Game.Enemies.Slime.Behaviors;
 
 public sealed class SlimeIdleBehavior : WalkerIdleBehavior<Slime_Enemy>
 {
-    protected override string Kind => "Slime";
 
     public override void OnStateEnter(Animator animator, StateInfo stateInfo, int layerIndex)
     {
@@ -22,14 +21,10 @@ public sealed class SlimeIdleBehavior : WalkerIdleBehavior<Slime_Enemy>
     }
 }
 
-public sealed class SlimeMoveBehavior : WalkerMoveBehavior<Slime_Enemy>
-{
-    protected override string Kind => "Slime";
-}
+public sealed class SlimeMoveBehavior : WalkerMoveBehavior<Slime_Enemy> { }
 
 public sealed class SlimePetrolBehavior : WalkerPetrolBehavior<Slime_Enemy>
 {
-    protected override string Kind => "Slime";
 
     /// <summary>The slime stays in battle after the chase; only the sign goes.</summary>
     protected override void ExitCombat() { }
@@ -37,7 +32,6 @@ public sealed class SlimePetrolBehavior : WalkerPetrolBehavior<Slime_Enemy>
 
 public sealed class SlimeAttackBehavior : WalkerAttackBehavior<Slime_Enemy>
 {
-    protected override string Kind => "Slime";
 
     public override void OnStateEnter(Animator animator, StateInfo stateInfo, int layerIndex)
     {
@@ -47,14 +41,10 @@ public sealed class SlimeAttackBehavior : WalkerAttackBehavior<Slime_Enemy>
     }
 }
 
-public sealed class SlimeHurtBehavior : WalkerHurtBehavior<Slime_Enemy>
-{
-    protected override string Kind => "Slime";
-}
+public sealed class SlimeHurtBehavior : WalkerHurtBehavior<Slime_Enemy> { }
 
 public sealed class SlimeDeathBehavior : WalkerDeathBehavior<Slime_Enemy>
 {
-    protected override string Kind => "Slime";
 
     /// <summary>Template of a child slime and how many come out (scene values, from the enemy's settings).</summary>
     public Engine.Core.SceneObject? _slimeTemplate;

@@ -38,6 +38,8 @@ public sealed class AutoplayTuning
         public float retreatHealth;
         /// <summary>Chance that it steps back from a wind-up it noticed.</summary>
         public float backOffChance;
+        /// <summary>Share of health under which it drinks a heal potion when the HUD shows one (0: never).</summary>
+        public float drinkHealth;
     }
 
     public sealed class CharacterStyle

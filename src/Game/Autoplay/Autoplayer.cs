@@ -25,6 +25,7 @@ public sealed class Autoplayer
     readonly WorldSight _sight;
     readonly Fighter _fighter;
     readonly AutoplayTuning _tuning;
+    readonly PotionHand _potions;
     Navigator? _navigator;
     CharactersType _character;
     bool _wasDead;
@@ -38,10 +39,11 @@ public sealed class Autoplayer
         _tuning = AutoplayTuning.Current;
         Skill = new AutoplaySkill(skill, _tuning);
         var input = world.GetSystem<InputSystem>() ?? throw new InvalidOperationException("the world has no input system to play through");
-        Keys = new KeyPad(input);
+        Keys = new KeyPad(input, world.GetSystem<Engine.UI.UiSystem>());
         _sight = new WorldSight(world);
         // Its own dice: the game's random source is the game's alone, so a replay of the keys matches.
         _fighter = new Fighter(_sight, Skill, _tuning, new Random(seed * 7919 + 17));
+        _potions = new PotionHand(world);
         Map = StageInfo.Find(world);
         Goal = AutoplayGoal.For(Map);
         Running.AddOrUpdate(world, this);
@@ -56,6 +58,7 @@ public sealed class Autoplayer
     public long FramesToGoal { get; private set; } = -1;
     public int Deaths { get; private set; }
     public int Kills => _counted.Count;
+    public int PotionsDrunk => _potions.Drunk;
     public long Frame { get; private set; }
 
     /// <summary>A line about what it is doing, for traces.</summary>
@@ -112,6 +115,7 @@ public sealed class Autoplayer
         }
         if (_navigator == null) return;
         _navigator.Observe(self);
+        if (self.Grounded && _potions.Act(self.HealthShare, Skill.DrinkHealth, frame, Keys)) return;
         if (_fighter.Act(self, frame, _navigator, Keys)) return;
         // Nothing to fight on screen: on to the end, and back along the stage while the goal is not met.
         var end = Goal.Point ?? new Vector2(Map!.Columns - 1.5f, self.Feet.Y);

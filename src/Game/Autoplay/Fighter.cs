@@ -20,6 +20,8 @@ public sealed class Fighter
     const int RepressAfter = 20;
     /// <summary>How much nearer another enemy must be to draw it off the one it fights.</summary>
     const float TargetLoyalty = 1.5f;
+    /// <summary>Nearer than this (body centres) it steps back before it swings.</summary>
+    const float TooClose = 0.4f;
 
     readonly WorldSight _sight;
     readonly AutoplaySkill _skill;
@@ -120,6 +122,13 @@ public sealed class Fighter
         }
         if (UseTalent(self, t, dist, side, keys)) return true;
         bool inReachX = dist <= _swing.X + _swing.Z + t.HalfWidth - 0.1f;
+        if (self.Grounded && !t.Flying && dist < TooClose && CanStepBack(nav, here, self, -side))
+        {
+            // On top of it the swing passes in front of it: a step back makes room.
+            keys.Hold(side > 0 ? KeyPad.Left : KeyPad.Right);
+            _attackHeldSince = -1;
+            return true;
+        }
         if (self.Grounded && CanHit(self.Position, side, t))
         {
             if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
@@ -138,7 +147,9 @@ public sealed class Fighter
             }
             if (!nav.Flying)
             {
-                if (CanHit(self.Position, side, t) || self.Velocity.Y <= 0f && IsAttackState(self.State)) keys.Hold(KeyPad.Attack);
+                // Turned the wrong way in the air, it turns first (the swing only reaches ahead).
+                if (self.Facing != side) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+                else if (CanHit(self.Position, self.Facing, t) || self.Velocity.Y <= 0f && IsAttackState(self.State)) keys.Hold(KeyPad.Attack);
                 nav.Recover(self, self.Feet, keys);
                 return true;
             }

@@ -26,6 +26,7 @@ public sealed class Autoplayer
     readonly Fighter _fighter;
     readonly AutoplayTuning _tuning;
     readonly PotionHand _potions;
+    readonly Scavenger _scavenger;
     Navigator? _navigator;
     CharactersType _character;
     bool _wasDead;
@@ -44,6 +45,7 @@ public sealed class Autoplayer
         // Its own dice: the game's random source is the game's alone, so a replay of the keys matches.
         _fighter = new Fighter(_sight, Skill, _tuning, new Random(seed * 7919 + 17));
         _potions = new PotionHand(world);
+        _scavenger = new Scavenger(_sight);
         Map = StageInfo.Find(world);
         Goal = AutoplayGoal.For(Map);
         Running.AddOrUpdate(world, this);
@@ -117,6 +119,7 @@ public sealed class Autoplayer
         _navigator.Observe(self);
         if (self.Grounded && _potions.Act(self.HealthShare, Skill.DrinkHealth, frame, Keys)) return;
         if (_fighter.Act(self, frame, _navigator, Keys)) return;
+        if (self.Grounded && _scavenger.Act(self, frame, _navigator, Keys)) return;
         // Nothing to fight on screen: on to the end, and back along the stage while the goal is not met.
         var end = Goal.Point ?? new Vector2(Map!.Columns - 1.5f, self.Feet.Y);
         var start = new Vector2(1.5f, self.Feet.Y);

@@ -24,12 +24,19 @@ public sealed class WorldSight
     public SelfSighting? Self { get; private set; }
     public List<EnemySighting> Enemies { get; } = new();
     public List<ThreatSighting> Threats { get; } = new();
+    /// <summary>Loot and coins lying about: (id, where).</summary>
+    public List<(int Id, Vector2 Position)> Loot { get; } = new();
 
     public void Look()
     {
         Self = LookAtSelf();
         Enemies.Clear();
         Threats.Clear();
+        Loot.Clear();
+        foreach (var item in _world.FindAll<Game.Items.ItemObject>())
+            if (item.itemData != null && item.Owner.ActiveInHierarchy) Loot.Add((IdOf(item.Owner), item.Transform.Position));
+        foreach (var coin in _world.FindAll<Game.Items.Coin>())
+            if (coin.Owner.ActiveInHierarchy) Loot.Add((IdOf(coin.Owner), coin.Transform.Position));
         foreach (var e in _world.FindAll<Enemy>())
         {
             // The dummy is a target to try hits on, not a foe.

@@ -12,6 +12,8 @@ public static class BenchRunner
         ["startup"] = StartupBench.Run,
         ["physics"] = _ => PhysicsBench.Run(),
         ["core"] = _ => CoreLoopBench.Run(),
+        ["saves"] = SaveBench.Run,
+        ["skills"] = _ => SkillBench.Run(),
     };
 
     public static int Run(string[] args)

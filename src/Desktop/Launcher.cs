@@ -82,6 +82,8 @@ public static class Launcher
 
     public static int Run(GameOptions options)
     {
+        // Listening from the start: a quit during start-up ends the run right after it, saved.
+        using var signals = new QuitSignals();
         var boot = GameStartup.Prepare(options, out var error, out var failure);
         if (boot == null)
         {
@@ -96,14 +98,21 @@ public static class Launcher
             if (!options.Headless) ErrorScreen.Show(failure == StartFailure.Store ? "The save cannot be used" : "The game's data cannot be read", error, options);
             return code;
         }
+        signals.Attach(boot.World.AskToStop);
+        int exit;
         using (boot)
         {
             if (options.Headless)
             {
                 long n = HeadlessRun.Run(boot);
-                return boot.Finish(n);
+                exit = boot.Finish(n);
             }
-            return WindowRun.Run(boot, options);
+            else
+            {
+                exit = WindowRun.Run(boot, options);
+            }
         }
+        // The session is closed: the quit moment ran and the store is flushed.
+        return signals.Requested ? signals.ExitCode : exit;
     }
 }

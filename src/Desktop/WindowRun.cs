@@ -30,6 +30,7 @@ public static class WindowRun
                 TextEntry.Forward(w);
             },
             DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),
+            DisplayLost = session.SaveBeforeExit,
             WindowOpened = _ =>
             {
                 SoundLibrary.Current.GenerateAll();

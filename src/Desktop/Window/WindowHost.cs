@@ -23,30 +23,8 @@ public static class WindowHost
 
     public static int Run(World world, WindowOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
-        {
-            Log.Error($"The game window cannot be opened: {reason}; use --headless.");
+        if (!WindowOpening.Open(options.Width, options.Height, options.Title, options.VSync, options.Antialiasing, options.DisplayLost))
             return ExitFailure;
-        }
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        try
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            Log.Error($"The window library could not be loaded: {e.Message}");
-            return ExitFailure;
-        }
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The game window could not be opened; use --headless.");
-            return ExitFailure;
-        }
         Place(options);
         try
         {
@@ -56,7 +34,7 @@ public static class WindowHost
         {
             TextMeasure.Uninstall();
             RememberPlacement(options);
-            Raylib.CloseWindow();
+            WindowOpening.Close();
         }
     }
 

@@ -41,6 +41,12 @@ public sealed class WindowOptions
     /// <summary>Called once the window and its renderer are up, before the first frame (audio, UI hookups).</summary>
     public Action<World>? WindowOpened { get; init; }
 
+    /// <summary>
+    /// The connection to the display broke: the process ends when this returns, so it saves now.
+    /// Runs on the game thread, from inside the window library.
+    /// </summary>
+    public Action? DisplayLost { get; init; }
+
     /// <summary>Which part of the world is shown; null means the scene's main camera, or a fixed view without one.</summary>
     public IWorldView? View { get; init; }
 }

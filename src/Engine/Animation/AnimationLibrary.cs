@@ -48,6 +48,11 @@ public sealed class AnimationLibrary
         foreach (var file in files)
         {
             var source = Path.GetRelativePath(folder, file);
+            if (Engine.Assets.ContentPaths.Escape(folder, file) is { } escape)
+            {
+                _errors.Add($"{source}: not read: {escape}");
+                continue;
+            }
             try { docs.Add((source, File.ReadAllText(file))); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _errors.Add($"{source}: cannot be read ({e.Message})"); }
         }

@@ -13,16 +13,29 @@ namespace Engine.Core;
 public static class Cloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    static readonly ConcurrentDictionary<Type, Func<int, IList>> ListMakers = new();
+
+    // Maps of finished clones, kept so cloning during play (sparks, sounds, arrows) makes no new ones.
+    [ThreadStatic] static Stack<Dictionary<object, object>>? _maps;
 
     public static SceneObject Clone(SceneObject template)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var clone = CopyTree(template, map);
-        foreach (var pair in map)
-            if (pair.Value is Component c) RemapFields(c, map);
-        foreach (var pair in map)
-            if (pair.Value is Component c) c.OnCloned();
-        return clone;
+        var maps = _maps ??= new Stack<Dictionary<object, object>>();
+        var map = maps.Count > 0 ? maps.Pop() : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            var clone = CopyTree(template, map);
+            foreach (var pair in map)
+                if (pair.Value is Component c) RemapFields(c, map);
+            foreach (var pair in map)
+                if (pair.Value is Component c) c.OnCloned();
+            return clone;
+        }
+        finally
+        {
+            map.Clear();
+            maps.Push(map);
+        }
     }
 
     static SceneObject CopyTree(SceneObject src, Dictionary<object, object> map)
@@ -82,7 +95,7 @@ public static class Cloner
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
         {
             var src = (IList)value;
-            var copy = (IList)Activator.CreateInstance(t, src.Count)!;
+            var copy = ListMakers.GetOrAdd(t, MakeListMaker)(src.Count);
             bool refs = !t.GetGenericArguments()[0].IsValueType;
             for (int i = 0; i < src.Count; i++)
             {
@@ -92,6 +105,15 @@ public static class Cloner
             return copy;
         }
         return value;
+    }
+
+    /// <summary>A compiled <c>n => new List&lt;T&gt;(n)</c>: creating lists through reflection allocates on every clone.</summary>
+    static Func<int, IList> MakeListMaker(Type listType)
+    {
+        var n = System.Linq.Expressions.Expression.Parameter(typeof(int), "n");
+        var ctor = listType.GetConstructor([typeof(int)])!;
+        var body = System.Linq.Expressions.Expression.Convert(System.Linq.Expressions.Expression.New(ctor, n), typeof(IList));
+        return System.Linq.Expressions.Expression.Lambda<Func<int, IList>>(body, n).Compile();
     }
 
     // Reference-typed instance fields of the game's classes; the engine's own bookkeeping is skipped.

@@ -53,7 +53,7 @@ public sealed partial class PhysicsSystem
         for (int i = 0; i < link.Colliders.Count; i++)
         {
             var c = link.Colliders[i];
-            for (int p = 0; p < c.Parts.Count; p++) c.Parts[p].Fixture = null;
+            for (int p = 0; p < c.Parts.Count; p++) _builder.Recycle(c.Parts[p]);
             c.Parts.Clear();
             Unindex(c);
             c.Link = null;
@@ -204,9 +204,8 @@ public sealed partial class PhysicsSystem
         for (int p = 0; p < c.Parts.Count; p++)
         {
             var f = c.Parts[p].Fixture;
-            if (f == null) continue;
-            link.Body.Remove(f);
-            c.Parts[p].Fixture = null;
+            if (f != null) link.Body.Remove(f);
+            _builder.Recycle(c.Parts[p]);
         }
         c.Parts.Clear();
         Unindex(c);
@@ -245,7 +244,12 @@ public sealed partial class PhysicsSystem
         for (int i = 0; same && i < fresh.Count; i++)
             same = c.Parts[i].Fixture != null && c.Parts[i].SameGeometry(fresh[i]);
         // A symmetric shape on an actor that turns round stays as it is, so its contacts carry on.
-        if (same) return;
+        if (same)
+        {
+            for (int i = 0; i < fresh.Count; i++) _builder.Recycle(fresh[i]);
+            fresh.Clear();
+            return;
+        }
 
         RemoveFixtures(c, link);
         for (int i = 0; i < fresh.Count; i++)
@@ -259,6 +263,7 @@ public sealed partial class PhysicsSystem
             }
             catch (Exception e)
             {
+                _builder.Recycle(part);
                 Log.Warning($"{c.GetType().Name} on \"{c.Owner.Name}\": a shape was dropped ({e.Message})");
             }
         }

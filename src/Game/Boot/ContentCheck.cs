@@ -76,18 +76,20 @@ public static class ContentCheck
             claimed.Add(file);
         }
         var animations = new AnimationLibrary().LoadFolder(Path.Combine(contentRoot, "Animation"));
-        foreach (var e in animations.Errors) problems.Add(e);
+        foreach (var e in animations.Errors) problems.Add($"Animation/{e}");
         foreach (var file in Files(contentRoot, "Input", "*.json"))
         {
             claimed.Add(file);
-            try { InputActionSet.FromJson(File.ReadAllText(Path.Combine(contentRoot, file))); }
+            try { InputActionSet.FromJson(assets.ReadText(file)); }
             catch (InputActionDocumentException e) { problems.Add($"Data asset '{file}': {e.Message}"); }
+            catch (AssetException e) { problems.Add(e.Error.ToString()); }
         }
         foreach (var file in Files(contentRoot, "Stages", "*.txt"))
         {
             claimed.Add(file);
-            try { StageMap.Parse(File.ReadAllText(Path.Combine(contentRoot, file)), file); }
+            try { StageMap.Parse(assets.ReadText(file), file); }
             catch (StageMapException e) { problems.Add(e.Message); }
+            catch (AssetException e) { problems.Add(e.Error.ToString()); }
         }
         foreach (var file in Files(contentRoot, "", "*"))
             if (!claimed.Contains(file)) problems.Add($"Data asset '{file}': no part of the game reads this file");

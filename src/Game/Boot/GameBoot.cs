@@ -32,6 +32,7 @@ public static class GameBoot
         Reporting.EnemyReport.Register();
         Reporting.InventoryReport.Register();
         Reporting.UiReport.Register();
+        Reporting.SkillReport.Register();
         Reporting.ProfileReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());

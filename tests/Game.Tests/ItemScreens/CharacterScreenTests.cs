@@ -92,11 +92,18 @@ public sealed class CharacterScreenTests
         var armor = ItemDatabase.GetItemData("Chain Mail")!;
         d.Inventory.AddItem(armor);
         d.Host.Tap("i");
-        Assert.Same(d.Screen.bag!.Slots[0], d.Screen.navigator!.Selected);
-        d.Host.Tap("rightArrow");
-        Assert.Same(d.Screen.bag.Slots[1], d.Screen.navigator.Selected);
+        Assert.Same(d.Screen.bag!.Slots[0], d.Screen.navigator!.Focused);
+        // A mouse resting over a slot takes the focus once, and the keys carry on from there.
+        d.Ui.Layout();
+        d.Host.Input.SetPointer(new PointerState { Position = d.Ui.CanvasToWindow(d.Screen.bag.Slots[3].Rect.Center) });
+        d.Host.Steps(2);
+        Assert.Same(d.Screen.bag.Slots[3], d.Screen.navigator.Focused);
+        d.Host.Tap("leftArrow");
+        d.Host.Tap("leftArrow");
+        d.Host.Steps(5);
+        Assert.Same(d.Screen.bag.Slots[1], d.Screen.navigator.Focused);
         d.Host.Tap("enter");
-        Assert.Same(d.Screen.tooltip!.btnOptions[UI_ItemTooltip.Equip], d.Screen.navigator.Selected);
+        Assert.Same(d.Screen.tooltip!.btnOptions[UI_ItemTooltip.Equip], d.Screen.navigator.Focused);
         int armorBefore = d.Host.PlayerStats.armor!.GetValue();
         d.Host.Tap("enter");
         Assert.Equal(armorBefore + ((ItemData_Equipment)armor).armor, d.Host.PlayerStats.armor.GetValue());

@@ -146,4 +146,30 @@ public sealed class SaveManagerTests : IDisposable
         }
         Assert.Equal(77, Stored(store, 0).playerData.coin);
     }
+
+    [Fact]
+    public void The_bag_and_what_the_player_wears_come_back_after_a_restart()
+    {
+        using (var store = Open())
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            var bag = Game.Inventories.Inventory.instance!;
+            for (int i = 0; i < 3; i++) Assert.True(bag.AddItem(Game.Inventories.Inventory.HealPotionName, "test"));
+            Assert.True(bag.AddItem("Iron Sword", "test"));
+            var sword = bag.inventory.Find(s => s.data.itemName == "Iron Sword")!.data;
+            bag.EquipItem(sword);
+            host.Seconds(0.5f);
+        }
+        using (var store = Open())
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            host.Seconds(0.5f);
+            var bag = Game.Inventories.Inventory.instance!;
+            Assert.Equal(3, bag.CountOf(Game.Items.ItemType.Potion, Game.Inventories.Inventory.HealPotionName));
+            Assert.Equal("Iron Sword", bag.GetEquipment(Game.Items.EquipmentType.Weapon)?.itemName);
+            Assert.DoesNotContain(bag.inventory, s => s.data.itemName == "Iron Sword");
+        }
+    }
 }

@@ -10,6 +10,8 @@ namespace Engine.Physics.Internal;
 internal sealed class ShapeBuilder
 {
     readonly List<ShapePart> _parts = new();
+    // Parts no collider holds any more; a turning actor rebuilds its offset shapes every turn.
+    readonly Stack<ShapePart> _free = new();
     Matrix3x2 _rigid;
     bool _mirrored;
     Collider _collider = null!;
@@ -36,10 +38,26 @@ internal sealed class ShapeBuilder
 
     Vector2 T(Vector2 p) => Vector2.Transform(p, _rigid);
 
+    ShapePart Take(PartKind kind)
+    {
+        if (!_free.TryPop(out var part)) return new ShapePart(_collider, kind);
+        part.Reset(_collider, kind);
+        return part;
+    }
+
+    /// <summary>Hands back a part that is out of the world, for a later build.</summary>
+    public void Recycle(ShapePart part)
+    {
+        part.Fixture = null;
+        _free.Push(part);
+    }
+
     public void AddCircle(Vector2 center, float radius)
     {
         if (radius <= 1e-6f) return;
-        var part = new ShapePart(_collider, PartKind.Circle) { Count = 1, Radius = radius };
+        var part = Take(PartKind.Circle);
+        part.Count = 1;
+        part.Radius = radius;
         part.Points[0] = T(center);
         _parts.Add(part);
     }
@@ -48,10 +66,15 @@ internal sealed class ShapeBuilder
     public void AddPolygon(ReadOnlySpan<Vector2> points)
     {
         if (points.Length < 3 || points.Length > ShapePart.MaxPoints) return;
-        var part = new ShapePart(_collider, PartKind.Polygon) { Count = points.Length };
+        var part = Take(PartKind.Polygon);
+        part.Count = points.Length;
         for (int i = 0; i < points.Length; i++) part.Points[i] = T(points[i]);
         float area = SignedArea(part.LocalPoints);
-        if (MathF.Abs(area) < 1e-7f) return; // too thin for the solver
+        if (MathF.Abs(area) < 1e-7f)
+        {
+            Recycle(part); // too thin for the solver
+            return;
+        }
         if (area < 0f) Array.Reverse(part.Points, 0, part.Count);
         NormalizeStart(part);
         _parts.Add(part);
@@ -71,7 +94,8 @@ internal sealed class ShapeBuilder
     public void AddSegment(Vector2 a, Vector2 b, Vector2? ghost0, Vector2? ghost3)
     {
         if (Vector2.DistanceSquared(a, b) < 1e-10f) return;
-        var part = new ShapePart(_collider, PartKind.Segment) { Count = 2 };
+        var part = Take(PartKind.Segment);
+        part.Count = 2;
         part.Points[0] = T(a);
         part.Points[1] = T(b);
         if (ghost0.HasValue) { part.HasGhost0 = true; part.Ghost0 = T(ghost0.Value); }

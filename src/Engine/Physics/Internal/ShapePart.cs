@@ -21,14 +21,26 @@ internal sealed class ShapePart
         Kind = kind;
     }
 
-    public Collider Owner { get; }
-    public PartKind Kind { get; }
+    public Collider Owner { get; private set; }
+    public PartKind Kind { get; private set; }
     public readonly Vector2[] Points = new Vector2[MaxPoints];
     public int Count;
     public float Radius;
     public Vector2 Ghost0, Ghost3;
     public bool HasGhost0, HasGhost3;
     public Fixture? Fixture;
+
+    /// <summary>Makes a recycled part new again.</summary>
+    public void Reset(Collider owner, PartKind kind)
+    {
+        Owner = owner;
+        Kind = kind;
+        Count = 0;
+        Radius = 0f;
+        Ghost0 = Ghost3 = default;
+        HasGhost0 = HasGhost3 = false;
+        Fixture = null;
+    }
 
     public ReadOnlySpan<Vector2> LocalPoints => Points.AsSpan(0, Count);
 

@@ -32,8 +32,21 @@ public sealed class PlayerSpawn : Component
     }
 
     /// <summary>The stored selection of the current profile ("{0} characterSelected").</summary>
-    public static int SelectedCharacter() =>
-        Prefs.GetInt(string.Format("{0} characterSelected", Prefs.GetInt("gameNo")));
+    public static int SelectedCharacter() => Prefs.GetInt(SelectionKey(Prefs.GetInt("gameNo")));
+
+    // The key is read every fixed step: it is made again only when the profile changes.
+    static int _keyProfile = int.MinValue;
+    static string _selectionKey = "";
+
+    static string SelectionKey(int profile)
+    {
+        if (profile != _keyProfile)
+        {
+            _selectionKey = string.Format("{0} characterSelected", profile);
+            _keyProfile = profile;
+        }
+        return _selectionKey;
+    }
 
     // The stored selection last shown: a selection that names no character is warned about once, not every step.
     int _shownSelection = -1;

@@ -103,7 +103,7 @@ public class Enemy : Entity
     {
         base.OnUpdate();
         attackTimer -= Clock.DeltaTime;
-        FreezeWhilePlayerDead();
+        HoldWhileNeeded();
     }
 
     protected override void OnEnabled()
@@ -185,7 +185,7 @@ public class Enemy : Entity
     public void ShowPetrolSign(bool show) => petrolSign?.SetActive(show);
 
     /// <summary>Everyone stands still while the player is dead, and a dying enemy is held where it died.</summary>
-    void FreezeWhilePlayerDead()
+    void HoldWhileNeeded()
     {
         if (rb == null) return;
         bool held = _dying || !IsPlayerAlive;

@@ -3,6 +3,7 @@ using Engine.Cameras;
 using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.UI;
+using Game.UserInterface;
 using Game.CombatStats;
 using Game.Managers;
 using Game.Players;
@@ -44,7 +45,7 @@ public partial class EnemyStats
             totalDmg += a;
             dps = a * hitPerSec;
 
-            string text = "-" + a;
+            string text = DamageNumbers.Loss(a);
             Vector2 shake;
             if (beCrited)
             {
@@ -92,7 +93,7 @@ public partial class EnemyStats
     {
         if (target == null || target.immune) return;
         int n = MagicDamage(intelligence?.GetValue() ?? 0, dam);
-        TextManager.instance?.ShowText(target.Transform.Position, "-" + n, MagicCyan, Rgba.Black, MagicTextSize, FontStyle.Normal);
+        TextManager.instance?.ShowText(target.Transform.Position, DamageNumbers.Loss(n), MagicCyan, Rgba.Black, MagicTextSize, FontStyle.Normal);
         PlayHitFlash();
         // The health bar catches up on the next frame.
         target.currentHealth -= n;

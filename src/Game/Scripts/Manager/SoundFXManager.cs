@@ -5,7 +5,8 @@ namespace Game.Managers;
 
 /// <summary>
 /// Plays one-shot and looping sound effects at a node: each effect is a copy of the template audio
-/// source, made a child of the node so it moves with it, and removed when it has played.
+/// source, made a child of the node so it moves with it, and put away when it has played. Put-away
+/// copies wait, switched off under the manager, for the next effect, so a fight makes no garbage.
 /// </summary>
 public class SoundFXManager : Component
 {
@@ -23,9 +24,47 @@ public class SoundFXManager : Component
         soundFXObject ??= MakeTemplate();
     }
 
+    readonly List<(AudioSource Source, double Due)> _playing = new();
+    readonly Stack<AudioSource> _idle = new();
+
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        double now = Clock.Time;
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            var (source, due) = _playing[i];
+            if (source.IsDestroyed) { _playing.RemoveAt(i); continue; }
+            if (now < due) continue;
+            _playing.RemoveAt(i);
+            PutAway(source);
+        }
+    }
+
+    void PutAway(AudioSource source)
+    {
+        source.Stop();
+        source.Owner.SetActive(false);
+        source.Owner.SetParent(Owner);
+        _idle.Push(source);
+    }
+
+    /// <summary>A put-away copy made ready at the node, or null when none is left.</summary>
+    AudioSource? TakeIdle(Transform at)
+    {
+        while (_idle.TryPop(out var source))
+        {
+            if (source.IsDestroyed || source.Owner.IsDestroyed) continue;
+            source.Owner.SetParent(at.Owner);
+            source.Transform.Position = at.Position;
+            source.Owner.SetActive(true);
+            return source;
+        }
+        return null;
     }
 
     static AudioSource MakeTemplate()
@@ -46,12 +85,16 @@ public class SoundFXManager : Component
     {
         if (audioClip == null || soundFXObject == null || spawnTransform == null || spawnTransform.Owner.World == null) return null;
         var world = spawnTransform.Owner.World;
-        var copy = world.Instantiate(soundFXObject.Owner, spawnTransform.Position, spawnTransform.Owner);
-        var source = copy.Get<AudioSource>();
+        var source = world == World ? TakeIdle(spawnTransform) : null;
         if (source == null)
         {
-            world.Destroy(copy);
-            return null;
+            var copy = world.Instantiate(soundFXObject.Owner, spawnTransform.Position, spawnTransform.Owner);
+            source = copy.Get<AudioSource>();
+            if (source == null)
+            {
+                world.Destroy(copy);
+                return null;
+            }
         }
         int loops = Math.Max(1, numberLoop);
         source.Clip = audioClip;
@@ -59,7 +102,11 @@ public class SoundFXManager : Component
         // Several plays in a row are one looping play cut off after the last.
         source.Loop = isLoop || loops > 1;
         source.Play();
-        if (!isLoop) world.Destroy(copy, audioClip.Length * loops);
+        if (!isLoop)
+        {
+            if (world == World) _playing.Add((source, Clock.Time + audioClip.Length * loops));
+            else world.Destroy(source.Owner, audioClip.Length * loops);
+        }
         return source;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Maths;
 using Engine.UI;
+using Game.UserInterface;
 using Game.CombatStats;
 using Game.Effects.Status;
 using Game.Managers;
@@ -40,11 +41,11 @@ internal static class PlayerFeedback
     {
         if (amount > 0) Show(s, "+" + amount + "HP", ExpGreen);
     }
-    public static void ShowMagicDamage(CharacterStat target, int amount) => Show(target, "-" + amount, MagicCyan);
-    public static void ShowCriticalDamage(PlayerStats s, int amount) => Show(s, "-" + amount, CriticalYellow, CriticalTextSize, FontStyle.Bold);
+    public static void ShowMagicDamage(CharacterStat target, int amount) => Show(target, DamageNumbers.Loss(amount), MagicCyan);
+    public static void ShowCriticalDamage(PlayerStats s, int amount) => Show(s, DamageNumbers.Loss(amount), CriticalYellow, CriticalTextSize, FontStyle.Bold);
 
     public static void ShowDamage(PlayerStats s, int amount, Element element) =>
-        TextManager.instance?.ShowTextDamageByElement(s.Transform.Position, "-" + amount, element);
+        TextManager.instance?.ShowTextDamageByElement(s.Transform.Position, DamageNumbers.Loss(amount), element);
 
     /// <summary>The bar shows the current experience.</summary>
     public static void ShowExpBar(Player p) => p.expbar_UI?.UpdateExp(p._stat?.currentExp ?? 0f);

@@ -1,29 +1,24 @@
+using Game.Inventories;
+
 namespace Game.SaveLoad;
 
-// The bag, the equipment and the chest storage in the document, and the shop's purchases.
+// The bag, the equipment and the chest storage in the document.
 public sealed partial class SaveManager
 {
-    /// <summary>The bag, the equipment and the chest into the document (no write); a scene without a bag leaves them alone.</summary>
+    /// <summary>The scene's inventory; the live one when none is wired.</summary>
+    public Inventory? inventory;
+
+    Inventory? Bag => inventory ?? Inventory.instance;
+
+    /// <summary>Bag, equipment and chest into the document (no write).</summary>
     public void SaveInventory()
     {
-        var inv = Game.Inventories.Inventory.instance;
-        if (gameData == null || inv == null || inv.IsDestroyed) return;
-        inv.Save(gameData.inventory);
+        if (gameData != null && Bag is { } bag) bag.Save(gameData.inventory);
     }
 
-    /// <summary>The document's bag, equipment and chest into the inventory, rebuilt from the item records.</summary>
+    /// <summary>The document's bag, equipment and chest rebuilt in the inventory.</summary>
     public void LoadInventory()
     {
-        var inv = Game.Inventories.Inventory.instance;
-        if (gameData == null || inv == null || inv.IsDestroyed) return;
-        inv.Load(gameData.inventory);
-    }
-
-    void ReturnUpgradePieces()
-    {
-    }
-
-    static void ResetShopArticles()
-    {
+        if (gameData != null && Bag is { } bag) bag.Load(gameData.inventory);
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class SaveManager : Component
 
     void SaveBeforeLeaving()
     {
-        ReturnUpgradePieces();
+        // Pieces laid into an upgrade go back to the bag first once the blacksmith exists.
         SaveToJson();
     }
 
@@ -167,7 +167,7 @@ public sealed partial class SaveManager : Component
         gameData.skillTree.pointAdded = 0;
         gameData.skillTree.skillDatas = new List<SkillData>();
         foreach (var so in AssetLibrary.Current.LoadAll<SkillSO>(SkillSO.ResourcePath)) so.OnReset();
-        ResetShopArticles();
+        // The shop's articles are restocked here once the shop exists.
         Write(SaveJson.Serialize(gameData), out _);
         LoadFromJson();
     }

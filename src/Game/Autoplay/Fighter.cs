@@ -120,6 +120,7 @@ public sealed class Fighter
             nav.Toward(self, new Vector2(awayX, self.Feet.Y), keys, 0.2f);
             return true;
         }
+        if (UseSlot(self, t, dist, side, keys)) return true;
         if (UseTalent(self, t, dist, side, keys)) return true;
         bool inReachX = dist <= _swing.X + _swing.Z + t.HalfWidth - 0.1f;
         if (self.Grounded && !t.Flying && dist < TooClose && CanStepBack(nav, here, self, -side))
@@ -207,6 +208,25 @@ public sealed class Fighter
 
     static bool IsAttackState(string s) =>
         s.StartsWith("Attack", StringComparison.OrdinalIgnoreCase) || s.StartsWith("MeleeAtk", StringComparison.Ordinal) || s == "shoot";
+
+    /// <summary>A filled, ready skill slot is used on a target in front of it, near enough and on its level.</summary>
+    bool UseSlot(SelfSighting self, EnemySighting t, float dist, int side, KeyPad keys)
+    {
+        if (self.ReadySlots == 0 || !self.SkillGate || !self.Grounded) return false;
+        if (dist > _style.skillRange || MathF.Abs(t.Position.Y - self.Position.Y) > 1.5f) return false;
+        if (self.Facing != side)
+        {
+            keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+            return true;
+        }
+        for (int slot = 1; slot <= 3; slot++)
+            if (self.SlotReady(slot))
+            {
+                keys.Tap(KeyPad.SlotKeys[slot - 1]);
+                return true;
+            }
+        return false;
+    }
 
     bool UseTalent(SelfSighting self, EnemySighting t, float dist, int side, KeyPad keys)
     {

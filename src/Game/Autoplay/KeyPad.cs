@@ -11,7 +11,9 @@ namespace Game.Autoplay;
 public sealed class KeyPad
 {
     public const string Left = "a", Right = "d", Jump = "space", Attack = "j", Talent = "l", Bag = "i";
-    static readonly string[] Keys = [Left, Right, Jump, Attack, Talent, Bag];
+    /// <summary>The three skill slots' keys, slot 1 first.</summary>
+    public static readonly string[] SlotKeys = ["k", "m", "n"];
+    static readonly string[] Keys = [Left, Right, Jump, Attack, Talent, Bag, .. SlotKeys];
 
     readonly InputSystem _input;
     readonly bool[] _held = new bool[Keys.Length];

@@ -108,6 +108,20 @@ public sealed class AutoplayerTests
         Assert.False(host.World.FindFirst<Game.UserInterface.Inventories.CharacterScreen>()!.IsOpen);
     }
 
+    [Fact]
+    public void It_uses_a_skill_put_in_a_slot_on_the_first_enemy_it_meets()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage, CharactersType.ARCHER, seed: 1);
+        host.Steps(2);
+        var skill = Game.Skills.SkillManager.instance!.trippleShoot!;
+        host.Player!.EquipmentSkill(1, skill);
+        var auto = new Autoplayer(host.World, AutoplaySkill.Normal, seed: 1);
+        bool used = false;
+        auto.Run(60 * 15, _ => used |= skill.IsCoolingDown);
+        Assert.True(used, "the skill in slot 1 never ran");
+        Assert.Contains(auto.Keys.Written, e => e.Key == KeyPad.SlotKeys[0] && e.Down);
+    }
+
     // Where everyone is and how they stand, to the last digit.
     static string Snapshot(PlayHost host)
     {

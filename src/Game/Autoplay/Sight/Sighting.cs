@@ -5,8 +5,11 @@ namespace Game.Autoplay.Sight;
 /// <summary>The player's own character as the screen and the HUD show it.</summary>
 public readonly record struct SelfSighting(
     Vector2 Position, Vector2 Feet, Vector2 Velocity, int Facing, bool Grounded, string State,
-    int Health, int MaxHealth, bool Dead, bool TalentReady, bool SkillGate, float Width, float Height)
+    int Health, int MaxHealth, bool Dead, bool TalentReady, bool SkillGate, float Width, float Height, int ReadySlots)
 {
+    /// <summary>Whether the HUD shows skill slot <paramref name="slot"/> (1 to 3) filled and off cooldown.</summary>
+    public bool SlotReady(int slot) => (ReadySlots & (1 << slot)) != 0;
+
     public float HealthShare => MaxHealth > 0 ? (float)Health / MaxHealth : 0f;
 }
 

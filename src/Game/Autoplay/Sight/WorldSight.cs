@@ -64,7 +64,16 @@ public sealed class WorldSight
         return new SelfSighting(
             pos, new Vector2(pos.X, pos.Y - h / 2f), p.rb?.Velocity ?? Vector2.Zero, p.facingDir, p.IsGroundedCheck(),
             p.anim?.CurrentState?.Name ?? "", stats?.currentHealth ?? 0, stats?.maxHp ?? 0, stats?.isDeath ?? false,
-            talent != null && !talent.IsCoolingDown, p.CanSkill, w, h);
+            talent != null && !talent.IsCoolingDown, p.CanSkill, w, h, ReadySlots(p));
+    }
+
+    // The skill buttons the HUD shows filled, with no cooldown sweep over them.
+    static int ReadySlots(Player p)
+    {
+        int ready = 0;
+        for (int slot = 1; slot <= 3; slot++)
+            if (p.skillsEquipment.TryGetValue(slot, out var skill) && skill != null && !skill.IsCoolingDown) ready |= 1 << slot;
+        return ready;
     }
 
     /// <summary>Tells apart the things on screen from frame to frame.</summary>

@@ -31,7 +31,7 @@ public class SkillWindowTests
         """;
 
     [DisplayFact]
-    public void The_giant_learned_in_the_tree_strikes_in_the_enemy_stage_window()
+    public void The_giant_learned_in_the_tree_strikes_in_the_enemy_stage_window() => WindowThread.Run(() =>
     {
         var dir = Path.Combine(Path.GetTempPath(), "eb-skill-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -41,8 +41,8 @@ public class SkillWindowTests
         var report = Path.Combine(dir, "report.json");
         try
         {
-            int exit = Launcher.Start(["--dev", "--scene", "101", "--character", "warrior", "--frames", "270", "--input-script", script,
-                "--report", report, "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+            int exit = WindowThread.Run(() => Launcher.Start(["--dev", "--scene", "101", "--character", "warrior", "--frames", "270", "--input-script", script,
+                "--report", report, "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]));
             Assert.Equal(0, exit);
 
             using var doc = JsonDocument.Parse(File.ReadAllText(report));
@@ -62,5 +62,5 @@ public class SkillWindowTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-    }
+    });
 }

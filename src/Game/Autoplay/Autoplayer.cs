@@ -61,7 +61,6 @@ public sealed class Autoplayer
     public int Deaths { get; private set; }
     public int Kills => _counted.Count;
     public int PotionsDrunk => _potions.Drunk;
-    public long Frame { get; private set; }
 
     /// <summary>A line about what it is doing, for traces.</summary>
     public string Debug => $"target={_fighter.TargetKind} hop={_navigator?.Current}";
@@ -72,7 +71,6 @@ public sealed class Autoplayer
     /// <summary>Looks, decides and presses the keys for <paramref name="frame"/>; call it before the frame is stepped.</summary>
     public void BeforeFrame(long frame)
     {
-        Frame = frame;
         _sight.Look();
         Referee(frame - 1);
         var self = _sight.Self;

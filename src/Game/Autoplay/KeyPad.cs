@@ -40,8 +40,6 @@ public sealed class KeyPad
     /// <summary>Down for one frame; a key still down is let go first (the press comes when asked again).</summary>
     public void Tap(string key) => _tap[IndexOf(key)] = true;
 
-    public bool IsHeld(string key) => _held[IndexOf(key)];
-
     /// <summary>A click at a point of the 960×540 canvas: the pointer goes down this frame and up the next.</summary>
     public void Click(System.Numerics.Vector2 canvas) => _click ??= canvas;
 

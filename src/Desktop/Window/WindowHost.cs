@@ -120,7 +120,11 @@ public static class WindowHost
             double workMs = frameClock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
 
-            if (frame == 1) LogFirstFrame();
+            if (frame == 1)
+            {
+                LogFirstFrame();
+                options.FirstFrameShown?.Invoke(world);
+            }
             overlay.Sample(workMs, Raylib.GetFrameTime(), world);
         }
 

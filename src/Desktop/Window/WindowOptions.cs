@@ -41,6 +41,9 @@ public sealed class WindowOptions
     /// <summary>Called once the window and its renderer are up, before the first frame (audio, UI hookups).</summary>
     public Action<World>? WindowOpened { get; init; }
 
+    /// <summary>Called once the first frame is on screen: what the player need not wait for (sounds, the audio device).</summary>
+    public Action<World>? FirstFrameShown { get; init; }
+
     /// <summary>Which part of the world is shown; null means the scene's main camera, or a fixed view without one.</summary>
     public IWorldView? View { get; init; }
 }

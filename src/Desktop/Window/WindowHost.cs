@@ -21,31 +21,71 @@ public static class WindowHost
     public const int ExitFailure = 1;
     const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(World world, WindowOptions options)
+    static bool _openedEarly;
+
+    /// <summary>
+    /// Opens the window before the world exists, so the game can be prepared on a worker meanwhile.
+    /// False (nothing said) leaves the opening, and the telling why it failed, to <see cref="Run"/>.
+    /// </summary>
+    public static bool OpenEarly(WindowOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
-        {
-            Log.Error($"The game window cannot be opened: {reason}; use --headless.");
-            return ExitFailure;
-        }
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        if (_openedEarly) return true;
+        if (!DisplayProbe.CanOpenWindow(out _)) return false;
         try
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            _openedEarly = Open(options);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Log.Error($"The window library could not be loaded: {e.Message}");
-            return ExitFailure;
+            return false;
         }
-        if (!Raylib.IsWindowReady())
+        return _openedEarly;
+    }
+
+    /// <summary>Closes a window opened early that no run will use (the game could not be prepared).</summary>
+    public static void CloseEarly()
+    {
+        if (!_openedEarly) return;
+        _openedEarly = false;
+        Raylib.CloseWindow();
+    }
+
+    static bool Open(WindowOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        return Raylib.IsWindowReady();
+    }
+
+    public static int Run(World world, WindowOptions options)
+    {
+        if (_openedEarly) _openedEarly = false;
+        else
         {
-            Log.Error("The game window could not be opened; use --headless.");
-            return ExitFailure;
+            if (!DisplayProbe.CanOpenWindow(out var reason))
+            {
+                Log.Error($"The game window cannot be opened: {reason}; use --headless.");
+                return ExitFailure;
+            }
+            bool ready;
+            try
+            {
+                ready = Open(options);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+            {
+                Log.Error($"The window library could not be loaded: {e.Message}");
+                return ExitFailure;
+            }
+            if (!ready)
+            {
+                Log.Error("The game window could not be opened; use --headless.");
+                return ExitFailure;
+            }
         }
         Place(options);
         try

@@ -10,9 +10,11 @@ public static class BenchRunner
     {
         ["scaling"] = ScalingBench.Run,
         ["startup"] = StartupBench.Run,
+        ["bosses"] = BossBench.Run,
         ["physics"] = _ => PhysicsBench.Run(),
         ["core"] = _ => CoreLoopBench.Run(),
         ["saves"] = SaveBench.Run,
+        ["skills"] = _ => SkillBench.Run(),
     };
 
     public static int Run(string[] args)

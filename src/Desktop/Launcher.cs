@@ -82,6 +82,8 @@ public static class Launcher
 
     public static int Run(GameOptions options)
     {
+        // Listening from the start: a quit during start-up ends the run right after it, saved.
+        using var signals = new QuitSignals();
         // A windowed start prepares the game on a worker while the window opens: neither waits for
         // the other. The game's code never touches the window library, so the two cannot meet.
         var preparing = options.Headless ? null : Task.Run(() => Prepare(options));
@@ -101,15 +103,22 @@ public static class Launcher
             if (!options.Headless) ErrorScreen.Show(failure == StartFailure.Store ? "The save cannot be used" : "The game's data cannot be read", error, options);
             return code;
         }
+        signals.Attach(boot.World.AskToStop);
+        int exit;
         using (boot)
         {
             if (options.Headless)
             {
                 long n = HeadlessRun.Run(boot);
-                return boot.Finish(n);
+                exit = boot.Finish(n);
             }
-            return WindowRun.Run(boot, options);
+            else
+            {
+                exit = WindowRun.Run(boot, options);
+            }
         }
+        // The session is closed: the quit moment ran and the store is flushed.
+        return signals.Requested ? signals.ExitCode : exit;
     }
 
     static (GameSession? Boot, string Error, StartFailure Failure) Prepare(GameOptions options)

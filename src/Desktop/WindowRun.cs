@@ -31,6 +31,7 @@ public static class WindowRun
                 TextEntry.Forward(w);
             },
             DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),
+            DisplayLost = session.SaveBeforeExit,
             // The first frame waits for neither: sounds are made on a worker while it is shown (a
             // sound asked for sooner is made on the spot), then the device opens.
             FirstFrameShown = _ =>

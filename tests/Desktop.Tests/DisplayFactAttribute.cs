@@ -1,6 +1,9 @@
 namespace Desktop.Tests;
 
-/// <summary>A test that needs a real display (a desktop session or Xvfb); skipped where there is none.</summary>
+/// <summary>
+/// A test that needs a real display (a desktop session or Xvfb); skipped where there is none. Its
+/// body runs through <see cref="WindowThread.Run(Action)"/>: the window lives on one thread.
+/// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()

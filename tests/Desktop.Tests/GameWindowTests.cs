@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 public class GameWindowTests
 {
     [DisplayFact]
-    public void The_sandbox_drawn_for_sixty_frames_shows_the_actor_on_its_ground()
+    public void The_sandbox_drawn_for_sixty_frames_shows_the_actor_on_its_ground() => WindowThread.Run(() =>
     {
         var dir = Path.Combine(Path.GetTempPath(), "eb-game-window-" + Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(dir, "shot.png");
@@ -40,10 +40,10 @@ public class GameWindowTests
             Raylib.UnloadImage(image);
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-    }
+    });
 
     [DisplayFact]
-    public void The_window_opens_where_and_as_large_as_it_was_left()
+    public void The_window_opens_where_and_as_large_as_it_was_left() => WindowThread.Run(() =>
     {
         var dir = Path.Combine(Path.GetTempPath(), "eb-placement-" + Guid.NewGuid().ToString("N"));
         var path = Path.Combine(dir, Desktop.Window.WindowPlacement.FileName);
@@ -71,7 +71,7 @@ public class GameWindowTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-    }
+    });
 
     static bool Near(Color c, Rgba e) => Math.Abs(c.R - e.R) + Math.Abs(c.G - e.G) + Math.Abs(c.B - e.B) <= 24;
 }

@@ -21,7 +21,7 @@ public class WindowSmokeTests
     static readonly Rgba Yellow = new(250, 210, 20);
 
     [DisplayFact]
-    public void ASixtyFrameRunDrawsTheWorldAndTheCanvasIntoTheScreenshot()
+    public void ASixtyFrameRunDrawsTheWorldAndTheCanvasIntoTheScreenshot() => WindowThread.Run(() =>
     {
         var path = TempPng();
         using var world = new World();
@@ -78,10 +78,10 @@ public class WindowSmokeTests
             Raylib.UnloadImage(image);
             File.Delete(path);
         }
-    }
+    });
 
     [DisplayFact]
-    public void AnEmptySceneShowsTheSkyInsideBlackBars()
+    public void AnEmptySceneShowsTheSkyInsideBlackBars() => WindowThread.Run(() =>
     {
         var path = TempPng();
         using var world = new World();
@@ -105,10 +105,10 @@ public class WindowSmokeTests
             Raylib.UnloadImage(image);
             File.Delete(path);
         }
-    }
+    });
 
     [DisplayFact]
-    public void TheWindowShowsTheMainCameraAndLaysTextOutWithThePixelFont()
+    public void TheWindowShowsTheMainCameraAndLaysTextOutWithThePixelFont() => WindowThread.Run(() =>
     {
         var path = TempPng();
         using var world = new World();
@@ -151,7 +151,7 @@ public class WindowSmokeTests
             Raylib.UnloadImage(image);
             File.Delete(path);
         }
-    }
+    });
 
     [Fact]
     public void WithoutAReachableDisplayTheHostRefusesInsteadOfCrashing()
@@ -176,10 +176,9 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void DrawingAWarmListDoesNotAllocate()
+    public void DrawingAWarmListDoesNotAllocate() => WindowThread.Run(() =>
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(640, 360, "renderer");
+        Assert.True(WindowOpening.Open(640, 360, "renderer", vsync: false, antialiasing: false, displayLost: null));
         try
         {
             var renderer = new RaylibRenderer(new RaylibText());
@@ -204,9 +203,9 @@ public class WindowSmokeTests
         }
         finally
         {
-            Raylib.CloseWindow();
+            WindowOpening.Close();
         }
-    }
+    });
 
     static void FillEveryKind(DrawList list)
     {

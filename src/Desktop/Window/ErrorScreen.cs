@@ -19,15 +19,7 @@ public static class ErrorScreen
     /// <summary>False when no window could be opened (the message is then only in the log and on the console).</summary>
     public static bool Show(string title, string message, GameOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
-        {
-            Log.Warning($"The error could not be shown in a window: {reason}");
-            return false;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, "Elemental Blade");
-        if (!Raylib.IsWindowReady()) return false;
+        if (!WindowOpening.Open(Width, Height, "Elemental Blade", vsync: true, antialiasing: false, displayLost: null)) return false;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -64,7 +56,7 @@ public static class ErrorScreen
         }
         finally
         {
-            Raylib.CloseWindow();
+            WindowOpening.Close();
         }
         return true;
     }

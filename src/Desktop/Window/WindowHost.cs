@@ -30,63 +30,30 @@ public static class WindowHost
     public static bool OpenEarly(WindowOptions options)
     {
         if (_openedEarly) return true;
-        if (!DisplayProbe.CanOpenWindow(out _)) return false;
-        try
-        {
-            _openedEarly = Open(options);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            return false;
-        }
+        // Without any display there is nothing to try; the run says so after the game is prepared.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return false;
+        _openedEarly = WindowOpening.Open(options.Width, options.Height, options.Title, options.VSync, options.Antialiasing, null);
         return _openedEarly;
     }
 
-    /// <summary>Closes a window opened early that no run will use (the game could not be prepared).</summary>
+    /// <summary>Gives back a window opened early that no run will use (the game could not be prepared).</summary>
     public static void CloseEarly()
     {
         if (!_openedEarly) return;
         _openedEarly = false;
-        Raylib.CloseWindow();
-    }
-
-    static bool Open(WindowOptions options)
-    {
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        return Raylib.IsWindowReady();
+        WindowOpening.GiveBack();
     }
 
     public static int Run(World world, WindowOptions options)
     {
-        if (_openedEarly) _openedEarly = false;
-        else
+        if (_openedEarly)
         {
-            if (!DisplayProbe.CanOpenWindow(out var reason))
-            {
-                Log.Error($"The game window cannot be opened: {reason}; use --headless.");
-                return ExitFailure;
-            }
-            bool ready;
-            try
-            {
-                ready = Open(options);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-            {
-                Log.Error($"The window library could not be loaded: {e.Message}");
-                return ExitFailure;
-            }
-            if (!ready)
-            {
-                Log.Error("The game window could not be opened; use --headless.");
-                return ExitFailure;
-            }
+            _openedEarly = false;
+            DisplayLoss.Watch(options.DisplayLost);
         }
+        else if (!WindowOpening.Open(options.Width, options.Height, options.Title, options.VSync, options.Antialiasing, options.DisplayLost))
+            return ExitFailure;
         Place(options);
         try
         {
@@ -96,7 +63,7 @@ public static class WindowHost
         {
             TextMeasure.Uninstall();
             RememberPlacement(options);
-            Raylib.CloseWindow();
+            WindowOpening.Close();
         }
     }
 

@@ -44,6 +44,12 @@ public sealed class WindowOptions
     /// <summary>Called once the first frame is on screen: what the player need not wait for (sounds, the audio device).</summary>
     public Action<World>? FirstFrameShown { get; init; }
 
+    /// <summary>
+    /// The connection to the display broke: the process ends when this returns, so it saves now.
+    /// Runs on the game thread, from inside the window library.
+    /// </summary>
+    public Action? DisplayLost { get; init; }
+
     /// <summary>Which part of the world is shown; null means the scene's main camera, or a fixed view without one.</summary>
     public IWorldView? View { get; init; }
 }

@@ -48,6 +48,11 @@ public sealed class AnimationLibrary
         foreach (var file in files)
         {
             var source = Path.GetRelativePath(folder, file);
+            if (Engine.Assets.ContentPaths.Escape(folder, file) is { } escape)
+            {
+                _errors.Add($"{source}: not read: {escape}");
+                continue;
+            }
             try { docs.Add((source, File.ReadAllText(file))); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _errors.Add($"{source}: cannot be read ({e.Message})"); }
         }
@@ -62,8 +67,12 @@ public sealed class AnimationLibrary
             catch (AnimationDataException e)
             {
                 int bad = docs.FindIndex(d => e.Message.StartsWith(d.Source + ":", StringComparison.Ordinal));
-                _errors.Add(e.Message);
-                if (bad < 0) return this;
+                if (bad < 0)
+                {
+                    _errors.Add(e.Message);
+                    return this;
+                }
+                _errors.Add(Engine.Assets.ErrorLines.WithLine(e.Message, docs[bad].Source, docs[bad].Json));
                 docs.RemoveAt(bad);
             }
         }

@@ -102,6 +102,8 @@ public sealed class AssetLibrary
             var full = FullPath(relative);
             if (!File.Exists(full))
                 throw new AssetException(new AssetLoadError(relative, 0, 0, $"the file is missing (content folder {ContentRoot})"));
+            if (ContentPaths.Escape(ContentRoot, full) is { } escape)
+                throw new AssetException(new AssetLoadError(relative, 0, 0, escape));
             object? value;
             try
             {
@@ -140,6 +142,8 @@ public sealed class AssetLibrary
     {
         var key = Normalize(relativePath);
         var full = FullPath(key);
+        if (File.Exists(full) && ContentPaths.Escape(ContentRoot, full) is { } escape)
+            throw new AssetException(new AssetLoadError(key, 0, 0, escape));
         try
         {
             return File.ReadAllText(full);
@@ -185,6 +189,7 @@ public sealed class AssetLibrary
         {
             try
             {
+                if (ContentPaths.Escape(ContentRoot, FullPath(relative)) is { } escape) throw new IOException(escape);
                 var bytes = File.ReadAllBytes(FullPath(relative));
                 JsonText.ReadRecords(JsonText.WithoutBom(bytes), recordType, JsonText.Relaxed, records, Strict);
             }

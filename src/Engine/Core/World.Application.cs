@@ -11,8 +11,21 @@ public sealed partial class World
 
     bool _quitRaised;
 
-    /// <summary>The game asked to end (its quit button); the host stops after the current frame.</summary>
-    public bool QuitRequested { get; private set; }
+    bool _quitAsked;
+    volatile bool _stopAsked;
+
+    /// <summary>The game asked to end (its quit button), or the host was asked from outside; the host stops after the current frame.</summary>
+    public bool QuitRequested
+    {
+        get => _quitAsked || _stopAsked;
+        private set => _quitAsked = value;
+    }
+
+    /// <summary>
+    /// A quit asked from outside the game thread (a quit signal): only a flag, so the host's loop
+    /// ends after the current frame and the quit moment then runs on the game thread.
+    /// </summary>
+    public void AskToStop() => _stopAsked = true;
 
     /// <summary>Ends the application: everything is told it is quitting, then the host stops.</summary>
     public void RequestQuit()

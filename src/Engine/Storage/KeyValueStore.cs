@@ -128,6 +128,31 @@ public sealed class KeyValueStore : IDisposable
         _ => $"value (kind {kind} is unknown)",
     };
 
+    /// <summary>
+    /// A fingerprint of every key, kind and value held now (not the file's bytes): equal
+    /// fingerprints of a store before it closed and after it is opened again mean nothing was lost.
+    /// </summary>
+    public string Digest()
+    {
+        ThrowIfDisposed();
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        using var sha = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        foreach (var k in keys)
+        {
+            var v = _values[k];
+            string text = v.Kind switch
+            {
+                StoredKind.Int => v.Int.ToString(inv),
+                StoredKind.Float => v.Float.ToString("R", inv),
+                _ => v.Text ?? "",
+            };
+            sha.AppendData(System.Text.Encoding.UTF8.GetBytes($"{k}\u0001{(int)v.Kind}\u0001{text}\u0002"));
+        }
+        return Convert.ToHexString(sha.GetHashAndReset())[..16];
+    }
+
     public int GetInt(string key) => GetInt(key, 0);
     public int GetInt(string key, int defaultValue)
     {

@@ -97,7 +97,7 @@ internal static class StoreCheck
     {
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = immutable ? "file:" + Uri.EscapeDataString(path).Replace("%2F", "/") + "?immutable=1" : path,
+            DataSource = immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
             Mode = immutable ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWrite,
             Pooling = false,
         };

@@ -17,7 +17,11 @@ public sealed partial class Move
         { "name": "Move", "type": "Value", "expectedControlType": "Axis", "processors": "", "interactions": "", "initialStateCheck": true },
         { "name": "Jump", "type": "Value", "expectedControlType": "Button", "processors": "", "interactions": "", "initialStateCheck": true },
         { "name": "Attack", "type": "Value", "expectedControlType": "Button", "processors": "", "interactions": "", "initialStateCheck": true },
-        { "name": "Talent", "type": "Value", "expectedControlType": "Button", "processors": "", "interactions": "", "initialStateCheck": true }
+        { "name": "Talent", "type": "Value", "expectedControlType": "Button", "processors": "", "interactions": "", "initialStateCheck": true },
+        { "name": "Skill1", "type": "Value", "expectedControlType": "Button", "processors": "", "interactions": "", "initialStateCheck": true },
+        { "name": "Skill2", "type": "Value", "expectedControlType": "Button", "processors": "", "interactions": "", "initialStateCheck": true },
+        { "name": "Skill3", "type": "Value", "expectedControlType": "Button", "processors": "", "interactions": "", "initialStateCheck": true },
+        { "name": "SkillTree", "type": "Value", "expectedControlType": "Button", "processors": "", "interactions": "", "initialStateCheck": true }
       ],
       "bindings": [
         { "name": "Arrow Keys", "path": "1DAxis", "interactions": "Press(pressPoint=0.1,behavior=2),Hold(duration=0.01,pressPoint=0.01)", "processors": "", "groups": "", "action": "Move", "isComposite": true, "isPartOfComposite": false },
@@ -35,7 +39,15 @@ public sealed partial class Move
         { "name": "", "path": "<Keyboard>/j", "interactions": "Press", "processors": "", "groups": ";Keyboard&Mouse", "action": "Attack", "isComposite": false, "isPartOfComposite": false },
         { "name": "", "path": "<Gamepad>/buttonWest", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "Attack", "isComposite": false, "isPartOfComposite": false },
         { "name": "", "path": "<Keyboard>/l", "interactions": "Press", "processors": "", "groups": ";Keyboard&Mouse", "action": "Talent", "isComposite": false, "isPartOfComposite": false },
-        { "name": "", "path": "<Gamepad>/buttonEast", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "Talent", "isComposite": false, "isPartOfComposite": false }
+        { "name": "", "path": "<Gamepad>/buttonEast", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "Talent", "isComposite": false, "isPartOfComposite": false },
+        { "name": "", "path": "<Keyboard>/k", "interactions": "Press", "processors": "", "groups": ";Keyboard&Mouse", "action": "Skill1", "isComposite": false, "isPartOfComposite": false },
+        { "name": "", "path": "<Gamepad>/leftShoulder", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "Skill1", "isComposite": false, "isPartOfComposite": false },
+        { "name": "", "path": "<Keyboard>/m", "interactions": "Press", "processors": "", "groups": ";Keyboard&Mouse", "action": "Skill2", "isComposite": false, "isPartOfComposite": false },
+        { "name": "", "path": "<Gamepad>/rightShoulder", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "Skill2", "isComposite": false, "isPartOfComposite": false },
+        { "name": "", "path": "<Keyboard>/n", "interactions": "Press", "processors": "", "groups": ";Keyboard&Mouse", "action": "Skill3", "isComposite": false, "isPartOfComposite": false },
+        { "name": "", "path": "<Gamepad>/buttonNorth", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "Skill3", "isComposite": false, "isPartOfComposite": false },
+        { "name": "", "path": "<Keyboard>/t", "interactions": "Press", "processors": "", "groups": ";Keyboard&Mouse", "action": "SkillTree", "isComposite": false, "isPartOfComposite": false },
+        { "name": "", "path": "<Gamepad>/rightStickPress", "interactions": "Press", "processors": "", "groups": ";Gamepad", "action": "SkillTree", "isComposite": false, "isPartOfComposite": false }
       ]
     },
     {

@@ -16,6 +16,10 @@ public sealed partial class Move : IDisposable
     internal readonly InputAction m_Player_Jump;
     internal readonly InputAction m_Player_Attack;
     internal readonly InputAction m_Player_Talent;
+    internal readonly InputAction m_Player_Skill1;
+    internal readonly InputAction m_Player_Skill2;
+    internal readonly InputAction m_Player_Skill3;
+    internal readonly InputAction m_Player_SkillTree;
 
     readonly InputActionMap m_UI;
     internal readonly InputAction m_UI_Navigate;
@@ -47,6 +51,10 @@ public sealed partial class Move : IDisposable
         m_Player_Jump = m_Player.FindAction("Jump", throwIfNotFound: true)!;
         m_Player_Attack = m_Player.FindAction("Attack", throwIfNotFound: true)!;
         m_Player_Talent = m_Player.FindAction("Talent", throwIfNotFound: true)!;
+        m_Player_Skill1 = m_Player.FindAction("Skill1", throwIfNotFound: true)!;
+        m_Player_Skill2 = m_Player.FindAction("Skill2", throwIfNotFound: true)!;
+        m_Player_Skill3 = m_Player.FindAction("Skill3", throwIfNotFound: true)!;
+        m_Player_SkillTree = m_Player.FindAction("SkillTree", throwIfNotFound: true)!;
         m_UI = asset.FindMap("UI", throwIfNotFound: true)!;
         m_UI_Navigate = m_UI.FindAction("Navigate", throwIfNotFound: true)!;
         m_UI_Submit = m_UI.FindAction("Submit", throwIfNotFound: true)!;
@@ -90,7 +98,7 @@ public sealed partial class Move : IDisposable
         return asset.ControlSchemes[index];
     }
 
-    /// <summary>The "Player" map: Move, Jump, Attack, Talent.</summary>
+    /// <summary>The "Player" map: Move, Jump, Attack, Talent, the three skill slots and the skill tree.</summary>
     public readonly struct PlayerActions
     {
         readonly Move m_Wrapper;
@@ -100,6 +108,10 @@ public sealed partial class Move : IDisposable
         public InputAction Jump => m_Wrapper.m_Player_Jump;
         public InputAction Attack => m_Wrapper.m_Player_Attack;
         public InputAction Talent => m_Wrapper.m_Player_Talent;
+        public InputAction Skill1 => m_Wrapper.m_Player_Skill1;
+        public InputAction Skill2 => m_Wrapper.m_Player_Skill2;
+        public InputAction Skill3 => m_Wrapper.m_Player_Skill3;
+        public InputAction SkillTree => m_Wrapper.m_Player_SkillTree;
         public InputActionMap Get() => m_Wrapper.m_Player;
         public void Enable() => Get().Enable();
         public void Disable() => Get().Disable();

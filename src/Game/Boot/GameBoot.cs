@@ -28,10 +28,12 @@ public static class GameBoot
         GameLayers.Ensure();
         CharacterBehaviors.RegisterAll();
         EnemyBehaviors.RegisterAll();
+        Game.Enemies.Boss.BossBehaviors.RegisterAll();
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
         Reporting.InventoryReport.Register();
         Reporting.UiReport.Register();
+        Reporting.SkillReport.Register();
         Reporting.ProfileReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());

@@ -15,6 +15,21 @@ public sealed class GameSession : IDisposable
         Script = script;
         Options = options;
         DataDir = dataDir;
+        // The store is written at once on the application's own moments, besides every few seconds.
+        world.Quitting += FlushStore;
+        world.PauseChanged += _ => FlushStore();
+    }
+
+    void FlushStore() => World.GetSystem<StoreAutoFlush>()?.FlushNow();
+
+    /// <summary>
+    /// The process is about to end without the usual way out (the display was lost): the quit
+    /// moment runs and the store is flushed now, on the calling (game) thread.
+    /// </summary>
+    public void SaveBeforeExit()
+    {
+        World.NotifyQuitting();
+        FlushStore();
     }
 
     public World World { get; }
@@ -48,13 +63,24 @@ public sealed class GameSession : IDisposable
         // Leaving the game is a quit for everything that keeps progress, whatever ended the run.
         World.NotifyQuitting();
         World.Dispose();
-        try
+        var store = Prefs.Store;
+        if (store != null)
         {
-            Prefs.Store?.Dispose();
-        }
-        catch (Engine.Storage.StoreException e)
-        {
-            Log.Error(e.Message);
+            try
+            {
+                store.Flush();
+                // Tools compare this with the store opened again: the session's last state is all there.
+                Log.Info($"Save store closed: {store.Count} keys, digest {store.Digest()}");
+            }
+            catch (Engine.Storage.StoreException e)
+            {
+                Log.Error(e.Message);
+            }
+            finally
+            {
+                try { store.Dispose(); }
+                catch (Engine.Storage.StoreException) { } // the same failure, already logged
+            }
         }
         Prefs.Attach(null);
         Log.CloseFile();

@@ -98,7 +98,15 @@ public static class GameStartup
         try
         {
             DataFolder.Ensure(options.DataDir);
-            Log.OpenFile(Path.Combine(dataDir, LogFileName));
+            var logPath = Path.Combine(dataDir, LogFileName);
+            // Appending through a link could write the log into the save or any other file.
+            var logKind = FileKind.Probe(logPath).Kind;
+            if (logKind is not (FileKindName.Missing or FileKindName.Regular))
+            {
+                error = $"The log {logPath} is {FileKind.Describe(logKind)}; the game only writes its log to a regular file there. Move it away.";
+                return null;
+            }
+            Log.OpenFile(logPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or StoreException)
         {
@@ -134,6 +142,7 @@ public static class GameStartup
         Log.Info($"Starting scene {options.Scene} with seed {options.Seed}, data in {dataDir}");
         int contentErrors = AssetLibrary.Current.Errors.Count;
         var world = GameBoot.CreateWorld(options);
+        world.AddSystem(new StoreAutoFlush());
         world.LoadSceneNow(options.Scene);
         var session = new GameSession(world, script, options, dataDir);
         if (options.Autoplay) session.Autoplayer = new Autoplay.Autoplayer(world, options.AutoplaySkill ?? Autoplay.AutoplaySkill.Normal, options.Seed);

@@ -11,13 +11,16 @@ public static class HeadlessRun
     public const long AutoplayLimit = 60 * 600;
 
     /// <summary>Steps up to <paramref name="frames"/> frames; a quit from the game's own menu ends it sooner.</summary>
-    public static void Run(World world, long frames, KeyScript script)
+    public static long Run(World world, long frames, KeyScript script)
     {
-        for (long f = 1; f <= frames && !world.QuitRequested; f++)
+        long f = 0;
+        while (f < frames && !world.QuitRequested)
         {
+            f++;
             ScriptFeed.Apply(world, script, f);
             world.Step(GameClock.DefaultFrame);
         }
+        return f;
     }
 
     /// <summary>A session's run: the key script, or the autoplayer, which stops at its goal when no frame count was given. Returns the frames run.</summary>
@@ -26,9 +29,7 @@ public static class HeadlessRun
         var auto = session.Autoplayer;
         if (auto == null)
         {
-            long n = session.Options.Frames ?? 600;
-            Run(session.World, n, session.Script);
-            return n;
+            return Run(session.World, session.Options.Frames ?? 600, session.Script);
         }
         if (session.Options.Frames is { } frames)
         {

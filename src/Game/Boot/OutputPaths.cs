@@ -26,6 +26,7 @@ static class OutputPaths
         foreach (var side in StoreSides) kept.Add((Path.Combine(dataDir, KeyValueStore.DefaultFileName + side), "the save store"));
         kept.Add((Path.Combine(dataDir, CredentialStore.DefaultFileName), "the credential file"));
         kept.Add((Path.Combine(dataDir, GameStartup.LogFileName), "the game's log"));
+        kept.Add((Path.Combine(dataDir, "window.json"), "the window's remembered place"));
         var comparison = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
         foreach (var (file, what) in kept)
         {

@@ -30,6 +30,18 @@ namespace Game.Templates;
 /// </summary>
 public static class EnemyTemplates
 {
+    /// <summary>The kinds the content defines, in file order.</summary>
+    public static List<string> Kinds
+    {
+        get
+        {
+            var kinds = EnemyTuning.Current.kinds;
+            var names = new List<string>(kinds.Count);
+            for (int i = 0; i < kinds.Count; i++) names.Add(kinds[i].kind);
+            return names;
+        }
+    }
+
     public const string EnemyTag = "Enemy";
     public const string AnimatorName = "Animator";
     public const string RigPath = "Art/Enemies";

@@ -59,15 +59,17 @@ public sealed class EnemyTuning
     {
         public string name = "";
         public string kind = "";
-        public float x, y;
-        public float left = -3f, right = 3f;
+        [Range(-10000, 10000)] public float x;
+        [Range(-10000, 10000)] public float y;
+        [Range(-1000, 0)] public float left = -3f;
+        [Range(0, 1000)] public float right = 3f;
         /// <summary>−1 starts it facing left.</summary>
         [Range(-1, 1)] public int facing = 1;
         /// <summary>0 keeps the kind's level.</summary>
         [Range(0, 999)] public int level;
-        public float attackDistance;
-        public float playerCheckDistance;
-        public float radiusDetect;
-        public float attackCooldown;
+        [Range(0, 100)] public float attackDistance;
+        [Range(0, 100)] public float playerCheckDistance;
+        [Range(0, 100)] public float radiusDetect;
+        [Range(0, 3600)] public float attackCooldown;
     }
 }

@@ -127,6 +127,9 @@ public class AssetLibraryTests
         var look = library.Load<LookTuning>("Tuning/Look");
         Assert.Equal(new Rgba(255, 122, 26), look.fill);
         Assert.Equal(new Rgba(0, 0, 0, 128), look.edge);
+        var written = Engine.Serialization.SaveJson.Serialize(look);
+        Assert.Equal("""{"fill":"#ff7a1aff","edge":"#00000080"}""", written);
+        Assert.Equal(look.edge, Engine.Serialization.SaveJson.Deserialize<LookTuning>(written).edge);
 
         var bad = Assert.Throws<AssetException>(() => library.Load<LookTuning>("Tuning/BadLook"));
         Assert.Equal(2, bad.Error.Line);

@@ -61,4 +61,24 @@ public class StrictContentTests
         var old = new AssetLibrary(content.Root) { Strict = false }.Load<Body>("Tuning/Old");
         Assert.Equal(900, old.level);
     }
+
+    [Fact]
+    public void A_link_that_leads_out_of_the_content_folder_is_not_followed()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var outside = new ContentFolder().With("secret.json", """{ "kind": "outside" }""").With("Tuning/Body.json", """{ "kind": "outside" }""");
+        using var content = new ContentFolder().With("Tuning/Inside.json", """{ "kind": "inside" }""");
+        File.CreateSymbolicLink(Path.Combine(content.Root, "Tuning", "Body.json"), Path.Combine(outside.Root, "secret.json"));
+        Directory.CreateSymbolicLink(Path.Combine(content.Root, "Items"), Path.Combine(outside.Root, "Tuning"));
+        File.CreateSymbolicLink(Path.Combine(content.Root, "Tuning", "Alias.json"), Path.Combine(content.Root, "Tuning", "Inside.json"));
+        var library = new AssetLibrary(content.Root);
+
+        var e = Assert.Throws<AssetException>(() => library.Load<Body>("Tuning/Body"));
+        Assert.Contains("out of the content folder", e.Message);
+        Assert.Empty(library.LoadAll<Body>("Items", out var errors));
+        Assert.Contains("out of the content folder", Assert.Single(errors).Message);
+        Assert.Throws<AssetException>(() => library.ReadText("Items/Body.json"));
+        // A link that stays inside is fine.
+        Assert.Equal("inside", library.Load<Body>("Tuning/Alias").kind);
+    }
 }

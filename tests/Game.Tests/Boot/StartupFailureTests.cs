@@ -55,6 +55,24 @@ public sealed class StartupFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_log_file_that_is_a_link_to_the_save_is_not_written_through()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using (GameStartup.Prepare(Options(), out var first) ?? throw new InvalidOperationException(first)) { }
+        var save = Path.Combine(Data, "save.db");
+        var log = Path.Combine(Data, "game.log");
+        File.Delete(log);
+        File.CreateSymbolicLink(log, save);
+        var before = Hash(save);
+
+        Assert.Null(GameStartup.Prepare(Options(), out var error, out var failure));
+
+        Assert.Equal(StartFailure.Store, failure);
+        Assert.Contains("symbolic link", error);
+        Assert.Equal(before, Hash(save));
+    }
+
+    [Fact]
     public void A_screenshot_asked_of_a_headless_run_is_refused_and_a_character_may_be_written_in_capitals()
     {
         var shot = Options();
@@ -89,6 +107,7 @@ public sealed class StartupFailureTests : IDisposable
     [InlineData(100, "Tuning/Player.json", "\"moveSpeed\"", "\"moveSpeeed\"", "did you mean 'moveSpeed'")]
     [InlineData(100, "Tuning/Player.json", "\"gravityScale\": 3.0", "\"gravityScale\": -3", "-3 is outside the range 0.01 to 20 of 'gravityScale'")]
     [InlineData(101, "Stages/EnemyStage.txt", "map:", "mop:", "EnemyStage.txt, line")]
+    [InlineData(101, "Tuning/Enemies.json", "\"vitality\", \"baseValue\": 6", "\"vitality\", \"baseValue\": 2147483647", "2147483647 is outside the range 0 to ")]
     [InlineData(101, "Stages/EnemyStage.json", "\"level\": 1 }", "\"level\": 2000000000 }", "2000000000 is outside the range")]
     public void A_scene_or_tuning_file_that_cannot_be_read_stops_the_start_with_its_file_and_line(int scene, string file, string from, string to, string message)
     {

@@ -1,21 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using Engine.Input;
-using Engine.Physics;
-using Game.Boot;
-using Game.Characters;
-using Game.Characters.Archers;
-using Game.Characters.Archers.Behaviors;
-using Game.Characters.Doravis;
-using Game.Characters.Doravis.Behaviors;
-using Game.Characters.Warriors;
-using Game.Characters.Warriors.Behaviors;
 using Game.Players;
-using Game.SaveLoad;
 using Game.Skills;
-using Game.Templates;
-
 using Game.Tests.Support;
 
 namespace Game.Tests.Characters;

@@ -55,4 +55,36 @@ public sealed class KnockBackTests
         host.Release("j");
         Assert.True(hits >= 3, $"{hits} hits; throws {string.Join(", ", throws)}");
     }
+
+    [Fact]
+    public void The_finishing_swing_stops_time_for_a_moment_and_the_clock_runs_on_after()
+    {
+        using var host = PlayHost.Flat().WithoutLuck();
+        host.World.Add(SkillManagerTemplate.Create());
+        var player = host.AddPlayer(x: 0f);
+        var goblin = host.Spawn<Goblin_Enemy>("Goblin", 1.0f, 0.45f, facing: -1);
+        host.Steps(2);
+        host.Press("j");
+        var clock = host.World.Clock;
+        int stopped = 0;
+        bool finisherHit = false;
+        var stats = goblin.Get<EnemyStats>()!;
+        int last = stats.currentHealth;
+        for (int f = 0; f < 200 && !finisherHit; f++)
+        {
+            host.Steps(1);
+            if (stats.currentHealth < last && player.InFinisher) finisherHit = true;
+            last = stats.currentHealth;
+        }
+        host.Release("j");
+        Assert.True(finisherHit, "the combo's last swing landed");
+        for (int f = 0; f < 30; f++)
+        {
+            if (clock.TimeScale < 1f) stopped++;
+            host.Steps(1);
+        }
+        int expected = PlayHost.FramesFor(HitFeel.Current.hitStop.seconds);
+        Assert.InRange(stopped, expected - 1, expected + 1);
+        Assert.Equal(1f, clock.TimeScale);
+    }
 }

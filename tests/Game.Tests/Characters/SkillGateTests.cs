@@ -71,7 +71,7 @@ public sealed class SkillGateTests
     {
         using var w = new CharacterWorld();
         var m = w.Skills;
-        Assert.Equal(5, m.skills.Count);
+        Assert.Equal(15, m.skills.Count);
         foreach (var s in m.skills)
         {
             Assert.NotNull(s.skillSO);

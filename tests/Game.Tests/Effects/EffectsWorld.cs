@@ -8,10 +8,8 @@ using Game.CombatStats;
 using Game.Effects.Status;
 using Game.Enemies;
 using Game.Managers;
-using Game.SaveLoad;
 using Game.UserInterface;
 using Game.UserInterface.Enemies;
-
 using Game.Tests.Support;
 
 namespace Game.Tests.Effects;

@@ -70,6 +70,24 @@ public sealed class EntityFXTests
     }
 
     [Fact]
+    public void A_reused_hit_spark_picks_its_turn_afresh_each_time_it_shows()
+    {
+        using var w = new EffectsWorld();
+        var turns = new HashSet<int>();
+        for (int hit = 0; hit < 8; hit++)
+        {
+            w.Fx.HitEffect(0.17f);
+            w.Steps(1);
+            turns.Add(w.Visual<EnemyHitFX>()!.randomIndex);
+            w.Seconds(0.3f);
+        }
+        var sparks = new List<EnemyHitFX>();
+        w.Actor.GetAllInChildren(sparks, includeInactive: true);
+        Assert.Single(sparks);
+        Assert.True(turns.Count > 1, "every showing kept the first turn");
+    }
+
+    [Fact]
     public void The_hit_spark_shows_at_the_body_centre_and_goes_after_its_time()
     {
         using var w = new EffectsWorld();

@@ -30,6 +30,8 @@ public sealed class EnemyTuningTests : IDisposable
         var slime = Assert.IsType<SlimeTuning>(t.For("slime"));
         Assert.Equal(("Slime", "Blob", 2), (slime.kind, slime.name, slime.amountOfSlime));
         Assert.Same(SlimeBuilder.Instance, slime.Builder);
+        // A kind's own kill name stands when the entry leaves it out.
+        Assert.Equal(Game.Enemies.EnemyTagName.SLIME, slime.tagName);
         Assert.Equal(1.5f, Assert.IsType<GolemTuning>(t.For("Golem")).radiusDash);
         Assert.Null(t.For("Goblin"));
     }

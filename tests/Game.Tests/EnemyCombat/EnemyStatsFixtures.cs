@@ -7,7 +7,6 @@ using Game.Effects;
 using Game.Enemies;
 using Game.Managers;
 using Game.Players;
-using Game.SaveLoad;
 using Game.Tests.CombatStats;
 using Game.Tests.Support;
 

@@ -23,7 +23,7 @@ public sealed class PlayerHudTests
         host.Steps(1);
         var input = world.GetSystem<InputSystem>()!;
         var centre = hud.rightButton!.Rect.Center;
-        RevealTouchControls(world, input);
+        RevealTouchControls(host, input);
 
         input.SetPointer(new PointerState { Position = centre, Down = true, Pressed = true });
         host.Steps(1);
@@ -39,13 +39,13 @@ public sealed class PlayerHudTests
     }
 
     /// <summary>A first tap on the play area: the on-screen controls show.</summary>
-    static void RevealTouchControls(World world, InputSystem input)
+    static void RevealTouchControls(PlayHost host, InputSystem input)
     {
         var empty = new System.Numerics.Vector2(480f, 200f);
         input.SetPointer(new PointerState { Position = empty, Down = true, Pressed = true });
-        world.Step(PlayHost.Frame);
+        host.Steps(1);
         input.SetPointer(new PointerState { Position = empty, Down = false, Released = true });
-        world.Step(PlayHost.Frame);
+        host.Steps(1);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class PlayerHudTests
         var world = host.World;
         var hud = PlayerHud.Build(world);
         var input = world.GetSystem<InputSystem>()!;
-        world.Step(PlayHost.Frame);
+        host.Steps(1);
         Assert.False(hud.buttonControl!.Visible); // a desktop starts with the view clear
 
         // (what is pressed, shown after it)
@@ -75,10 +75,10 @@ public sealed class PlayerHudTests
         foreach (var (press, release, shown) in table)
         {
             press();
-            world.Step(PlayHost.Frame);
-            world.Step(PlayHost.Frame);
+            host.Steps(1);
+            host.Steps(1);
             release();
-            world.Step(PlayHost.Frame);
+            host.Steps(1);
             Assert.Equal(shown, hud.buttonControl.Visible);
         }
     }
@@ -149,5 +149,31 @@ public sealed class PlayerHudTests
         Assert.Equal(0.5f, hud.talentCooldown!.FillAmount);
         Assert.Equal("2", hud.cooldownText!.Text);
         Assert.True(hud.cooldownText.Visible);
+    }
+
+    [Theory]
+    [InlineData(CharactersType.WARRIOR, "sword")]
+    [InlineData(CharactersType.ARCHER, "bow")]
+    [InlineData(CharactersType.DORAVI, "kunai")]
+    public void The_attack_button_shows_the_characters_weapon_and_an_empty_skill_slot_is_not_drawn(CharactersType type, string icon)
+    {
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var hud = PlayerHud.Build(world);
+        var hero = new Engine.Core.SceneObject("Hero") { Tag = "Player" };
+        var player = hero.Add<global::Game.Players.Player>();
+        player.type = type;
+        world.Add(hero);
+        world.CreateObject("PlayerManager").Add<PlayerManager>().player = player;
+        world.Step(PlayHost.Frame);
+
+        Assert.Same(HudIcons.ByName(icon), hud.attackIcon!.Icon);
+        Assert.False(hud.skill1!.Visible);
+        Assert.False(hud.skill2!.Visible);
+        Assert.False(hud.skill3!.Visible);
+        player.skillsEquipment[2] = new global::Game.Skills.Skill();
+        world.Step(PlayHost.Frame);
+        Assert.True(hud.skill2.Visible);
+        Assert.False(hud.skill1.Visible);
     }
 }

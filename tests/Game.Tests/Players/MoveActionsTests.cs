@@ -26,7 +26,7 @@ public sealed class MoveActionsTests
         Assert.Equal(warnings, Log.WarningCount);
         Assert.Equal(errors, Log.ErrorCount);
 
-        Assert.Equal(["Move", "Jump", "Attack", "Talent"], Names(move.Player.Get()));
+        Assert.Equal(["Move", "Jump", "Attack", "Talent", "Skill1", "Skill2", "Skill3", "SkillTree"], Names(move.Player.Get()));
         Assert.Equal(10, move.UI.Get().Actions.Count);
         Assert.Equal("Gamepad", move.GamepadScheme.Name);
         Assert.Equal("XR", move.XRScheme.Name);

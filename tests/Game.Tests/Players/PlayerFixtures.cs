@@ -5,7 +5,6 @@ using Game.Boot;
 using Game.Players;
 using Game.SaveLoad;
 using Game.Templates;
-
 using Game.Tests.Support;
 
 namespace Game.Tests.Players;

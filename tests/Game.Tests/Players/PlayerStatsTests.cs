@@ -5,6 +5,8 @@ using Game.Players;
 using Game.SaveLoad;
 using Game.Tests.CombatStats;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Players;
 
 [Collection("World")]
@@ -80,8 +82,7 @@ public sealed class PlayerStatsTests
         Assert.Equal(full - 1, w.Stats.currentHealth);
         // The blink after a landed hit holds off the next one; the lethal hit comes after it.
         Assert.True(w.Stats.immune);
-        w.Steps((int)MathF.Ceiling(HitFeel.Current.invulnerabilitySeconds * 60f) + 1);
-        Assert.False(w.Stats.immune);
+        Assert.True(w.Host.Until(() => !w.Stats.immune, PlayHost.FramesFor(HitFeel.Current.invulnerabilitySeconds) + 2));
 
         w.Stats.armor.SetDefaultValue(0);
         w.Stats.beCrited = true;

@@ -21,7 +21,9 @@ namespace Game.Tests.Support;
 /// The one headless host of the game's play tests: a world built as the game boots it, stepped in
 /// whole 1/60 s frames, driven through the same input actions a player presses. A test either loads
 /// a numbered scene (<see cref="Scene"/>) or builds a small stage of its own (<see cref="Flat"/>,
-/// <see cref="Floor"/>, <see cref="AddPlayer"/>, <see cref="Spawn{T}"/>). The store starts empty
+/// <see cref="Floor"/>, <see cref="AddPlayer"/>, <see cref="Spawn{T}"/>, or all of them at once with
+/// <see cref="Arena"/>). Time is only ever stepped here, in whole frames (<see cref="FramesFor"/>
+/// rounds seconds to the nearest), so every test counts time the same way. The store starts empty
 /// and is emptied again on dispose, so tests never see each other's keys.
 /// </summary>
 public sealed class PlayHost : IDisposable

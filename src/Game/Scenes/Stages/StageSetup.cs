@@ -58,6 +58,7 @@ public static class StageSetup
         Game.UserInterface.Inventories.CharacterScreen.Build(world, hud);
         RevivePanel.Build(world, PlayerManager.instance!);
         DevPanel.Build(world);
+        if (Game.UserInterface.SkillTree.SkillTreeManager.instance == null) Game.UserInterface.SkillTree.SkillTreeManager.Build(world);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 
         var cameraObject = world.CreateObject("Main Camera");

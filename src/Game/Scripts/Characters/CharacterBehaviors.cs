@@ -30,6 +30,7 @@ public static class CharacterBehaviors
         StateBehaviourRegistry.Register<WarriorAttackThreeBehavior>();
         StateBehaviourRegistry.Register<WarriorThrowSwordBehavior>();
         StateBehaviourRegistry.Register<WarriorCatchSwordBehavior>();
+        StateBehaviourRegistry.Register<WarriorCastGiantBehavior>();
 
         // Archer
         StateBehaviourRegistry.Register<ArcherIdleBehavior>();
@@ -51,6 +52,7 @@ public static class CharacterBehaviors
         StateBehaviourRegistry.Register<ArcherShootEffectBehavior>();
         StateBehaviourRegistry.Register<WindSpearBehavior>();
         StateBehaviourRegistry.Register<ArrowShootedBehavior>();
+        StateBehaviourRegistry.Register<ArcherSpringRainEndBehavior>();
 
         // Doravi
         StateBehaviourRegistry.Register<DoraviIdleBehavior>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Input;
 using Game.Actions;
 using Game.Players;
@@ -27,7 +28,7 @@ public static class CharacterInput
     {
         p.PerformPlayerState(PlayerState.JUMP);
         // Down and jump on a one-way platform: drop through it instead of jumping.
-        if (p.controls != null && p.controls.UI.Navigate.ReadValue<System.Numerics.Vector2>().Y < -0.5f && p.DropThroughPlatform()) return false;
+        if (p.controls != null && p.controls.UI.Navigate.ReadValue<Vector2>().Y < -0.5f && p.DropThroughPlatform()) return false;
         if (p.countJump > 1 && p.StoodOnGroundWithin(CharacterTuning.Current.coyoteSeconds)) p.countJump = 0;
         if (p.countJump > 1)
         {

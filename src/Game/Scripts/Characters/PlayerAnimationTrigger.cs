@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -9,6 +10,7 @@ using Game.Effects;
 using Game.Effects.Status;
 using Game.Enemies;
 using Game.Players;
+using Game.Skills;
 
 namespace Game.Characters;
 
@@ -76,25 +78,29 @@ public class PlayerAnimationTrigger : Component
     /// level swing would pass over or under an enemy standing there: a second circle follows the
     /// ground ahead, and what it finds joins the swing (each collider once).
     /// </summary>
-    void AddAlongTheGround(Player p, System.Numerics.Vector2 centre)
+    void AddAlongTheGround(Player p, Vector2 centre)
     {
         var feet = p._groundCheck?.Position ?? p.Transform.Position;
         float far = centre.X + p.facingDir * p.attackCheckRadius * 0.5f;
         const float reach = 1.5f;
-        var hit = Physics.Raycast(new System.Numerics.Vector2(far, feet.Y + reach), -System.Numerics.Vector2.UnitY, 2f * reach, p._ground);
+        var hit = Physics.Raycast(new Vector2(far, feet.Y + reach), -Vector2.UnitY, 2f * reach, p._ground);
         if (!hit.Hit) return;
         float dy = hit.Point.Y - feet.Y;
         if (MathF.Abs(dy) < 0.2f) return;
         _lower.Clear();
-        Physics.OverlapCircleAll(centre + new System.Numerics.Vector2(0f, dy), p.attackCheckRadius, Layers.All, _lower);
+        Physics.OverlapCircleAll(centre + new Vector2(0f, dy), p.attackCheckRadius, Layers.All, _lower);
         for (int i = 0; i < _lower.Count; i++)
             if (!_hits.Contains(_lower[i])) _hits.Add(_lower[i]);
         _lower.Clear();
     }
 
-    /// <summary>The Warrior's sword throw: the sword skill makes its sword (it comes with the skill).</summary>
-    public void ThrowSword()
+    /// <summary>The Warrior's sword throw: the sword skill makes its sword.</summary>
+    public void ThrowSword() => SkillManager.instance?.sword_Skill?.CreateSword();
+
+    /// <summary>The Warrior's summon frame: the giant skill raises its giant at the player.</summary>
+    public void CreateGiant()
     {
+        if (player != null) SkillManager.instance?.giantSkill?.CreateSkill(player.Transform);
     }
 
     /// <summary>An empty event some clips call.</summary>

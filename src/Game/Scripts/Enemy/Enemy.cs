@@ -97,18 +97,26 @@ public class Enemy : Entity
         exp *= MathF.Pow(1.1f, level - 1);
         MakePetrolSign();
         _stats = Get<EnemyStats>();
+        Listen();
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
         attackTimer -= Clock.DeltaTime;
-        FreezeWhilePlayerDead();
+        HoldWhileNeeded();
     }
 
     protected override void OnEnabled()
     {
         _dying = false;
+        Listen();
+    }
+
+    /// <summary>Subscribes to the stats' death signal once they exist (a stats component added after the enemy is found at start).</summary>
+    void Listen()
+    {
+        if (_listened != null) return;
         _listened = enemyStats ?? Get<EnemyStats>();
         if (_listened != null) _listened.Died += OnStatsDied;
     }
@@ -185,7 +193,7 @@ public class Enemy : Entity
     public void ShowPetrolSign(bool show) => petrolSign?.SetActive(show);
 
     /// <summary>Everyone stands still while the player is dead, and a dying enemy is held where it died.</summary>
-    void FreezeWhilePlayerDead()
+    void HoldWhileNeeded()
     {
         if (rb == null) return;
         bool held = _dying || !IsPlayerAlive;

@@ -18,11 +18,11 @@ public sealed class InventoryTuning
     [Range(0, 64)] public float slotGap = 8f;
     [Range(200, 960)] public float panelWidth = 920f;
     [Range(200, 540)] public float panelHeight = 500f;
-    [Range(120, 600)] public float tooltipWidth = 250f;
+    [Range(120, 600)] public float tooltipWidth = 280f;
     [Range(160, 540)] public float tooltipHeight = 330f;
     [Range(12, 60)] public float statRowHeight = 24f;
-    [Range(6, 40)] public float fontSize = 10f;
-    [Range(6, 60)] public float titleFontSize = 20f;
+    [Range(6, 40)] public float fontSize = 13f;
+    [Range(6, 60)] public float titleFontSize = 30f;
     /// <summary>The HUD button that opens the screen: its centre from the top-right corner, and its size.</summary>
     public float buttonX = 44f;
     public float buttonY = 100f;

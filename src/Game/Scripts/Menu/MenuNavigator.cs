@@ -33,6 +33,7 @@ public sealed class MenuNavigator : Component
 
     public Button? Focused { get; private set; }
 
+    Button? _hovered;
     Rgba _savedOutline;
     float _savedWidth;
     InputSystem? _input;
@@ -58,8 +59,12 @@ public sealed class MenuNavigator : Component
     {
         _input ??= World.GetSystem<InputSystem>();
         if (_input == null || !_listening || Clock.FrameCount < _listenFrom) return;
+        // Only a newly hovered button takes the focus: a mouse resting over one must not undo the keys.
+        Button? hovered = null;
         foreach (var b in buttons)
-            if (b.IsHovered && Usable(b)) Focus(b);
+            if (b.IsHovered && Usable(b)) hovered = b;
+        if (hovered != _hovered && hovered != null) Focus(hovered);
+        _hovered = hovered;
         if (Focused != null && !Usable(Focused)) Focus(null);
 
         var kb = _input.Keyboard;

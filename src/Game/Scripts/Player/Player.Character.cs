@@ -1,5 +1,8 @@
+using System.Collections;
 using Engine.Core;
 using Engine.Input;
+using Engine.Physics;
+using Engine.Timing;
 using Game.Actions;
 using Game.Characters;
 using Game.Characters.Doravis;
@@ -67,6 +70,10 @@ public partial class Player
         map.Attack.performed += AttackControl;
         map.Attack.canceled += AttackControl;
         map.Talent.performed += HandleTalent;
+        map.Skill1.performed += HandleSkill1;
+        map.Skill2.performed += HandleSkill2;
+        map.Skill3.performed += HandleSkill3;
+        map.SkillTree.performed += HandleSkillTree;
     }
 
     /// <summary>The collider size taken at start and the jump dust made then.</summary>
@@ -110,6 +117,9 @@ public partial class Player
 
     public void Jump() => PlayState("jump");
 
+    /// <summary>A skill's own state (cast, throw, black hole ...), asked for the way the character asks for its own.</summary>
+    public void PlaySkillState(string state) => PlayState(state);
+
     /// <summary>
     /// Standing on a one-way platform: lets the body fall through it for a moment. False (nothing
     /// happens) on solid ground.
@@ -123,10 +133,10 @@ public partial class Player
         return true;
     }
 
-    static System.Collections.IEnumerator PassThroughFor(Engine.Physics.PhysicsBody body, float seconds)
+    static IEnumerator PassThroughFor(PhysicsBody body, float seconds)
     {
         body.PassThroughOneWay = true;
-        yield return Engine.Timing.Wait.Seconds(seconds);
+        yield return Wait.Seconds(seconds);
         body.PassThroughOneWay = false;
     }
 
@@ -172,4 +182,11 @@ public partial class Player
     }
 
     void HandleTalent(InputAction.CallbackContext ctx) => UseTalent();
+
+    void HandleSkill1(InputAction.CallbackContext ctx) => UseSkillSlot(1);
+    void HandleSkill2(InputAction.CallbackContext ctx) => UseSkillSlot(2);
+    void HandleSkill3(InputAction.CallbackContext ctx) => UseSkillSlot(3);
+
+    /// <summary>Opens the skill tree screen of the scene, when there is one.</summary>
+    void HandleSkillTree(InputAction.CallbackContext ctx) => Game.UserInterface.SkillTree.SkillTreeManager.instance?.Open();
 }

@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.UI;
 using Game.SaveLoad;
 using Game.Skills;
+using Game.UserInterface.SkillTree;
 
 namespace Game.Players;
 
@@ -17,6 +18,12 @@ public partial class Player
         Log.Info("UseSkill**********************");
         Log.Info(skillName);
         SkillManager.instance?.FindSkill(skillName)?.CanUseSkill(this);
+    }
+
+    /// <summary>The slot key: the slot's skill is tried as its button would (nothing for an empty slot).</summary>
+    public void UseSkillSlot(int slot)
+    {
+        if (skillsEquipment.TryGetValue(slot, out var skill) && skill != null) UseSkill(skill.SkillName);
     }
 
     /// <summary>Puts <paramref name="skill"/> into slot <paramref name="index"/>; a skill is never in two slots.</summary>
@@ -37,7 +44,7 @@ public partial class Player
         }
         skillsEquipment[index] = skill;
         UpdateSkillEquipment();
-        // The save manager stores the slots here once it exists.
+        SaveManager.instance?.SaveSkillEquipment(this);
     }
 
     /// <summary>Rebinds the three skill buttons: each calls UseSkill with its slot's skill.</summary>
@@ -47,9 +54,10 @@ public partial class Player
         {
             var button = SkillButton(pair.Key);
             if (button == null) continue;
-            // The slot display beside the button shows the skill once the skill screens exist.
-            button.OnClick.RemoveAllListeners();
             var skill = pair.Value;
+            var display = button.FindFirst<UI_SkillSlot>();
+            if (display != null) display.skill = skill;
+            button.OnClick.RemoveAllListeners();
             if (skill != null)
             {
                 string name = skill.SkillName;

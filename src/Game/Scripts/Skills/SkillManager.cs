@@ -33,23 +33,41 @@ public sealed class SkillManager : Component
     public Skill? skillIsUse;
     public int characterType;
 
-    // Typed shortcuts; one stays none when its component is absent. The other characters' skills
-    // (clone, sword, giant, ultimate, triple shot, spring rain, wind spear, kunai, tornado, dragon
-    // water) join here with their components.
+    // Typed shortcuts; one stays none when its component is absent.
     public Dash_skill? dash_Skill { get; private set; }
+    public Clone_skill? clone_Skill { get; private set; }
+    public Sword_Skill? sword_Skill { get; private set; }
+    public Ultimate_Skill? ultimate_Skill { get; private set; }
     public Normal_Attack_Skill? normal_Attack_Skill { get; private set; }
+    public GiantSkill? giantSkill { get; private set; }
     public NormalAttack? normal_Attack { get; private set; }
     public QuickShoot? quickShoot { get; private set; }
+    public TrippleShot? trippleShoot { get; private set; }
+    public SpringRain? springRain { get; private set; }
+    public WindSpear? windSpear { get; private set; }
     public NormalAttackDoravi? attackDoravi { get; private set; }
+    public ThrowKunaiSkill? kunaiSkill { get; private set; }
+    public TornadoWaterSkill? tornadoWater { get; private set; }
+    public DragonWaterSkill? dragonWater { get; private set; }
 
     protected override void OnCreate()
     {
         instance ??= this;
         dash_Skill = Get<Dash_skill>();
+        clone_Skill = Get<Clone_skill>();
+        sword_Skill = Get<Sword_Skill>();
+        ultimate_Skill = Get<Ultimate_Skill>();
         normal_Attack_Skill = Get<Normal_Attack_Skill>();
+        giantSkill = Get<GiantSkill>();
         normal_Attack = Get<NormalAttack>();
         quickShoot = Get<QuickShoot>();
+        trippleShoot = Get<TrippleShot>();
+        springRain = Get<SpringRain>();
+        windSpear = Get<WindSpear>();
         attackDoravi = Get<NormalAttackDoravi>();
+        kunaiSkill = Get<ThrowKunaiSkill>();
+        tornadoWater = Get<TornadoWaterSkill>();
+        dragonWater = Get<DragonWaterSkill>();
 
         skills.Clear();
         Owner.GetAll(skills);
@@ -64,8 +82,7 @@ public sealed class SkillManager : Component
 
     protected override void OnStart()
     {
-        // The save manager's skill load resets every asset and applies the saved levels; until it
-        // exists the authored starting levels stand.
+        // The authored starting levels first; the save manager's load then applies the saved ones.
         foreach (var s in skills) s.skillSO?.OnReset();
         var p = PlayerManager.instance?.player;
         if (p != null) characterType = (int)p.type;

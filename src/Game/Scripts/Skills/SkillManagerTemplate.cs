@@ -8,9 +8,9 @@ using Game.Characters.Warriors.Skills;
 namespace Game.Skills;
 
 /// <summary>
-/// Builds the shared "SkillManager" scene object: the registry and one component per skill the
-/// characters' inputs use, each paired with its data asset under "Characters" and given its cast
-/// timings from content/Tuning/Skills.json. Later skills join by adding their components here.
+/// Builds the shared "SkillManager" scene object: the registry and one component per skill of the
+/// three characters, each paired with its data asset under "Characters" and given its cast
+/// timings from content/Tuning/Skills.json.
 /// </summary>
 public static class SkillManagerTemplate
 {
@@ -25,9 +25,19 @@ public static class SkillManagerTemplate
         var obj = new SceneObject(ObjectName);
         Add<Normal_Attack_Skill>(obj, records, tuning);
         Add<Dash_skill>(obj, records, tuning);
+        Add<Clone_skill>(obj, records, tuning);
+        Add<GiantSkill>(obj, records, tuning);
+        Add<Sword_Skill>(obj, records, tuning);
+        Add<Ultimate_Skill>(obj, records, tuning);
         Add<NormalAttack>(obj, records, tuning);
         Add<QuickShoot>(obj, records, tuning);
+        Add<TrippleShot>(obj, records, tuning);
+        Add<SpringRain>(obj, records, tuning);
+        Add<WindSpear>(obj, records, tuning);
         Add<NormalAttackDoravi>(obj, records, tuning);
+        Add<DragonWaterSkill>(obj, records, tuning);
+        Add<ThrowKunaiSkill>(obj, records, tuning);
+        Add<TornadoWaterSkill>(obj, records, tuning);
         obj.Add<SkillManager>();
         return obj;
     }

@@ -8,8 +8,8 @@ namespace Game.Skills;
 
 /// <summary>
 /// Designer numbers of the skills, content/Tuning/Skills.json: per skill component (by class name)
-/// the data asset it is paired with and its cast timings; the ordinary arrow; the Doravi cast
-/// states' wait after their clip. Read once per asset library.
+/// the data asset it is paired with and its cast timings; the arrows; the Doravi cast states'
+/// wait after their clip; the objects the skills spawn (SkillObjectTuning.cs). Read once per asset library.
 /// </summary>
 public sealed class SkillTuning
 {
@@ -18,10 +18,24 @@ public sealed class SkillTuning
     /// <summary>Per skill component class name ("Dash_skill" …).</summary>
     public Dictionary<string, SkillTiming> skills = new();
     public ArrowTuning arrow = new();
+    public ArrowTuning tripleArrow = new();
     /// <summary>Seconds the dragon-water cast state waits after its clip.</summary>
     [Range(0, 60)] public float dragonWaterTimeDelay;
     /// <summary>Seconds the water-tornado cast state waits after its clip.</summary>
     [Range(0, 60)] public float tornadoTimeDelay;
+    public GiantTuning giant = new();
+    public CloneTuning clone = new();
+    public SwordTuning sword = new();
+    public BlackHoleTuning blackHole = new();
+    public SpringRainTuning springRain = new();
+    public WindSpearTuning windSpear = new();
+    public DragonTuning dragon = new();
+    public KunaiTuning kunai = new();
+    public TornadoTuning tornado = new();
+    /// <summary>The nodes of the skill tree screen.</summary>
+    public List<SkillTreeNodeTuning> tree = new();
+    /// <summary>The HUD button that opens the skill tree.</summary>
+    public SkillTreeButtonTuning treeButton = new();
 
     static readonly ContentRecord<SkillTuning> File = new(Path);
 

@@ -13,30 +13,30 @@ public sealed class HitFeel
     public const string Path = "Tuning/HitFeel";
 
     /// <summary>Seconds the player is immune after an enemy's hit lands.</summary>
-    public float invulnerabilitySeconds;
+    [Range(0, 10)] public float invulnerabilitySeconds;
     /// <summary>Seconds after a slow ends in which the player cannot be slowed again.</summary>
-    public float slowGraceSeconds;
+    [Range(0, 10)] public float slowGraceSeconds;
     /// <summary>Knock-back speed factors of a melee hit (times the body's gravity scale).</summary>
     public Pair knockBack = new();
     /// <summary>Impulse of a walking enemy's hurt state, away from the player.</summary>
     public Pair hurtPush = new();
     /// <summary>The combo's last swing multiplies its knock-back by this.</summary>
-    public float finisherScale = 1f;
+    [Range(0, 10)] public float finisherScale = 1f;
     public HitStopTuning hitStop = new();
 
     public sealed class Pair
     {
-        public float x;
-        public float y;
+        [Range(-100, 100)] public float x;
+        [Range(-100, 100)] public float y;
         public Vector2 Vector => new(x, y);
     }
 
     public sealed class HitStopTuning
     {
         /// <summary>Real seconds the game is slowed; 0 = no hit-stop.</summary>
-        public float seconds;
+        [Range(0, 2)] public float seconds;
         /// <summary>The clock's time scale meanwhile (0 = frozen).</summary>
-        public float timeScale;
+        [Range(0, 1)] public float timeScale;
     }
 
     static HitFeel? _cached;

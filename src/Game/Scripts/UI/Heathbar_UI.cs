@@ -27,6 +27,9 @@ public class Heathbar_UI : Component, IHealthBar
     /// <summary>Optional text showing "current / maximum" (the HUD's bar).</summary>
     public Label? label;
 
+    /// <summary>An actor's bar over the world goes once its health is gone (an empty bar over a corpse says nothing).</summary>
+    public bool hideWhenEmpty;
+
     int _shownCur = int.MinValue, _shownMax = int.MinValue;
 
     /// <summary>The last health ÷ maximum shown, not clamped (the slider itself stops at 1).</summary>
@@ -61,7 +64,11 @@ public class Heathbar_UI : Component, IHealthBar
     public void UpdateHP(int cur)
     {
         fillAmount = maxHp > 0 ? cur / (float)maxHp : 0f;
-        if (slider != null) slider.Value = fillAmount;
+        if (slider != null)
+        {
+            slider.Value = fillAmount;
+            if (hideWhenEmpty) slider.Visible = cur > 0;
+        }
         if (label != null && (cur != _shownCur || maxHp != _shownMax))
         {
             _shownCur = cur;
@@ -100,6 +107,7 @@ public class Heathbar_UI : Component, IHealthBar
         widget.Root.Add(bar);
         var hb = obj.Add<Heathbar_UI>();
         hb.slider = bar;
+        hb.hideWhenEmpty = true;
         obj.SetParent(actor);
         obj.Transform.LocalPosition = Vector2.Zero;
         return hb;

@@ -81,6 +81,7 @@ public sealed class PlayerHud : Component
         ShowTouchControls();
         if (p == null) return;
         ShowSkillSlots(p);
+        RefreshSkillSlots();
 
         if (p.currentCurrency != _shownCoins && coinText != null)
         {
@@ -163,6 +164,18 @@ public sealed class PlayerHud : Component
             var icon = HudColors.Current.icon;
             talentIcon.Color = whole > 0 ? icon.WithAlpha(icon.A / 255f * CoolingIconOpacity) : icon;
         }
+    }
+
+    void RefreshSkillSlots()
+    {
+        RefreshSlot(skill1);
+        RefreshSlot(skill2);
+        RefreshSlot(skill3);
+    }
+
+    static void RefreshSlot(Button? slot)
+    {
+        if (slot != null && slot.Visible) slot.FindFirst<SkillTree.UI_SkillSlot>()?.Refresh();
     }
 
     void Bind(Player p)

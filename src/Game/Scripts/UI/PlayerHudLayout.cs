@@ -125,9 +125,10 @@ internal static class PlayerHudLayout
         hud.cooldownText.Stretch();
         hud.cooldownText.Visible = false;
 
-        hud.skill1 = MakeSkillSlot(group, "Skill 1", t, c);
-        hud.skill2 = MakeSkillSlot(group, "Skill 2", t, c);
-        hud.skill3 = MakeSkillSlot(group, "Skill 3", t, c);
+        // The skill slots show their cooldowns whatever device plays, so they sit outside the touch group.
+        hud.skill1 = MakeSkillSlot(root, "Skill 1", t, c);
+        hud.skill2 = MakeSkillSlot(root, "Skill 2", t, c);
+        hud.skill3 = MakeSkillSlot(root, "Skill 3", t, c);
     }
 
     static OnScreenButton MakeControl(Widget group, string name, string fallbackControl, string fallbackIcon, HudTuning t, HudColors c)
@@ -155,7 +156,15 @@ internal static class PlayerHudLayout
         Style(slot, c.skillEmpty, t, c);
         PlaceButton(slot, layout, name);
         var icon = slot.Add(new Image(name + " Icon") { Icon = HudIcons.EmptySlot, Color = c.textDim, RaycastTarget = false });
-        icon.Stretch(new UiPadding(slot.Size.X * 0.25f));
+        icon.Stretch(new UiPadding(slot.Size.X * 0.06f));
+        // The slot's skill, its cooldown sector and seconds; the player fills it when slots change.
+        var display = slot.Add(new SkillTree.UI_SkillSlot { icon = icon });
+        display.image = slot.Add(new RadialCooldown(name + " Cooldown") { Color = c.cooldown, RimColor = c.accent, RimWidth = t.buttonOutlineWidth + 1f });
+        display.image.Stretch();
+        display.image.Visible = false;
+        display.seconds = slot.Add(MakeLabel(name + " Cooldown Text", "", t.largeFont, c.text, t, c));
+        display.seconds.Stretch();
+        display.seconds.Visible = false;
         return slot;
     }
 

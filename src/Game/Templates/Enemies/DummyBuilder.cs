@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.UI;
@@ -21,6 +22,8 @@ public sealed class DummyBuilder : EnemyKindBuilder<Tranning_Dummy, DummyTuning>
         dummy.dpsText = Label(widget, "DPS: 0", -14f);
         dummy.totalDmgText = Label(widget, "Total Dmg: 0", 2f);
     }
+
+    protected override void AddTrigger(Tranning_Dummy dummy, SceneObject animated) => animated.Add<TranningDummyAnimationTrigger>();
 
     static Label Label(WorldSpaceWidget widget, string text, float y)
     {

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Game.Enemies;
 
 namespace Game.Templates.Enemies;
 
@@ -6,6 +7,9 @@ namespace Game.Templates.Enemies;
 [AssetType("ElfArcher")]
 public sealed class ElfArcherTuning : EnemyKindTuning
 {
+    /// <summary>Reported as a archer kill unless the file says otherwise.</summary>
+    public ElfArcherTuning() => tagName = EnemyTagName.ARCHER;
+
     /// <summary>Metres per second of the arrow.</summary>
     [Range(0, 200)] public float arrowSpeed = 10f;
 

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Game.Enemies;
 
 namespace Game.Templates.Enemies;
 
@@ -6,5 +7,8 @@ namespace Game.Templates.Enemies;
 [AssetType("Goblin")]
 public sealed class GoblinTuning : EnemyKindTuning
 {
+    /// <summary>Reported as a goblin kill unless the file says otherwise.</summary>
+    public GoblinTuning() => tagName = EnemyTagName.GOBLIN;
+
     public override EnemyKindBuilder Builder => GoblinBuilder.Instance;
 }

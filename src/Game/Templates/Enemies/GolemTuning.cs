@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Game.Enemies;
 
 namespace Game.Templates.Enemies;
 
@@ -6,6 +7,9 @@ namespace Game.Templates.Enemies;
 [AssetType("Golem")]
 public sealed class GolemTuning : EnemyKindTuning
 {
+    /// <summary>Reported as a golem kill unless the file says otherwise.</summary>
+    public GolemTuning() => tagName = EnemyTagName.GOLEM;
+
     /// <summary>Offset of the detection circle from the wall point.</summary>
     [Range(-20, 20)] public float detectDisX;
     [Range(-20, 20)] public float detectDisY;

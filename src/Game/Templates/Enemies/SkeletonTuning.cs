@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Game.Enemies;
 
 namespace Game.Templates.Enemies;
 
@@ -6,5 +7,8 @@ namespace Game.Templates.Enemies;
 [AssetType("Skeleton")]
 public sealed class SkeletonTuning : EnemyKindTuning
 {
+    /// <summary>Reported as a skeleton kill unless the file says otherwise.</summary>
+    public SkeletonTuning() => tagName = EnemyTagName.SKELETON;
+
     public override EnemyKindBuilder Builder => SkeletonBuilder.Instance;
 }

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Game.Enemies;
 
 namespace Game.Templates.Enemies;
 
@@ -6,6 +7,9 @@ namespace Game.Templates.Enemies;
 [AssetType("Slime")]
 public sealed class SlimeTuning : EnemyKindTuning
 {
+    /// <summary>Reported as a slime kill unless the file says otherwise.</summary>
+    public SlimeTuning() => tagName = EnemyTagName.SLIME;
+
     /// <summary>How many smaller slimes come out when it dies.</summary>
     [Range(0, 20)] public int amountOfSlime;
 

@@ -4,7 +4,7 @@ using Engine.Rendering;
 
 namespace Game.Effects.Status;
 
-/// <summary>The hit spark: a short star burst of rays at the point of impact, in one of eight turns picked at start.</summary>
+/// <summary>The hit spark: a short star burst of rays at the point of impact, in one of eight turns picked each time it is shown.</summary>
 public class EnemyHitFX : FxVisual
 {
     static readonly string[] Flags = ["EnemyHit1", "EnemyHit2", "EnemyHit3", "EnemyHit4", "EnemyHit5", "EnemyHit6", "EnemyHit7", "EnemyHit8"];
@@ -12,8 +12,9 @@ public class EnemyHitFX : FxVisual
     public int randomIndex;
     public Animator? animator;
 
-    protected override void OnStart()
+    protected override void OnEnabled()
     {
+        base.OnEnabled();
         randomIndex = Random.Range(1, 9);
         animator ??= Get<Animator>();
         if (animator?.Controller != null) animator.SetBool(Flags[randomIndex - 1], true);

@@ -14,7 +14,7 @@ public sealed class FxTuning
     public ElementColours elements = new();
     public StatusTints tints = new();
     /// <summary>Sorting order of the visuals drawn over the actors (the figures draw at about 10).</summary>
-    public int sortingOrder = 60;
+    [Range(-10000, 10000)] public int sortingOrder = 60;
     public HitSparkTuning hitSpark = new();
     public SlashSparkTuning slashSpark = new();
     public BurnTuning burn = new();
@@ -91,35 +91,35 @@ public sealed class StatusTints
 
 public sealed class HitSparkTuning
 {
-    public float duration = 0.17f;
-    public int rays = 8;
-    public float length = 0.55f;
-    public float width = 0.07f;
-    public float core = 0.16f;
+    [Range(0, 10)] public float duration = 0.17f;
+    [Range(0, 100)] public int rays = 8;
+    [Range(0, 20)] public float length = 0.55f;
+    [Range(0, 20)] public float width = 0.07f;
+    [Range(0, 10)] public float core = 0.16f;
     public Rgba color = new(255, 246, 208);
     public Rgba edge = new(255, 210, 74);
 }
 
 public sealed class SlashSparkTuning
 {
-    public float duration = 0.17f;
-    public float length = 1.1f;
-    public float width = 0.12f;
+    [Range(0, 10)] public float duration = 0.17f;
+    [Range(0, 20)] public float length = 1.1f;
+    [Range(0, 20)] public float width = 0.12f;
     /// <summary>Degrees of the streak from the horizontal; the second variant crosses the other way.</summary>
-    public float angle = 35f;
+    [Range(-720, 720)] public float angle = 35f;
 }
 
 public sealed class BurnTuning
 {
-    public int flames = 5;
-    public float height = 0.55f;
-    public float width = 0.7f;
+    [Range(0, 100)] public int flames = 5;
+    [Range(-20, 20)] public float height = 0.55f;
+    [Range(0, 20)] public float width = 0.7f;
     /// <summary>Flicker frequency of the flame tongues (radians per second).</summary>
-    public float flicker = 9f;
+    [Range(0, 1000)] public float flicker = 9f;
     /// <summary>Seconds the flames flare after each tick.</summary>
-    public float tickFlash = 0.2f;
+    [Range(0, 10)] public float tickFlash = 0.2f;
     /// <summary>Seconds the flames take to die down after the burn ends.</summary>
-    public float endSeconds = 0.3f;
+    [Range(0, 10)] public float endSeconds = 0.3f;
     public Rgba color = new(255, 122, 26);
     public Rgba core = new(255, 224, 102);
     public Rgba ember = new(255, 59, 26);
@@ -127,8 +127,8 @@ public sealed class BurnTuning
 
 public sealed class FreezeTuning
 {
-    public int shards = 6;
-    public float size = 0.28f;
+    [Range(0, 100)] public int shards = 6;
+    [Range(0, 20)] public float size = 0.28f;
     public Rgba color = new(191, 239, 255);
     public Rgba edge = new(255, 255, 255);
     public Rgba frost = new(127, 200, 255);
@@ -136,84 +136,84 @@ public sealed class FreezeTuning
 
 public sealed class ShockTuning
 {
-    public int sparks = 4;
-    public float radius = 0.6f;
-    public int segments = 4;
-    public float jitter = 0.12f;
-    public float width = 0.05f;
+    [Range(0, 100)] public int sparks = 4;
+    [Range(0, 20)] public float radius = 0.6f;
+    [Range(1, 100)] public int segments = 4;
+    [Range(0, 10)] public float jitter = 0.12f;
+    [Range(0, 20)] public float width = 0.05f;
     /// <summary>Seconds between re-drawn crackles.</summary>
-    public float period = 0.12f;
+    [Range(0.001, 10)] public float period = 0.12f;
     public Rgba color = new(255, 242, 122);
     public Rgba glow = new(159, 232, 255);
 }
 
 public sealed class StrikeTuning
 {
-    public float duration = 0.6f;
+    [Range(0, 10)] public float duration = 0.6f;
     /// <summary>Where the bolt starts and ends, above (and below) the strike's position.</summary>
-    public float top = 2.6f;
-    public float bottom = -1.2f;
-    public int segments = 7;
-    public float jitter = 0.22f;
-    public float width = 0.09f;
+    [Range(-20, 20)] public float top = 2.6f;
+    [Range(-20, 20)] public float bottom = -1.2f;
+    [Range(1, 100)] public int segments = 7;
+    [Range(0, 10)] public float jitter = 0.22f;
+    [Range(0, 20)] public float width = 0.09f;
     public Rgba color = new(255, 255, 168);
     public Rgba glow = new(127, 216, 255);
 }
 
 public sealed class StunTuning
 {
-    public int stars = 3;
-    public float radius = 0.38f;
+    [Range(0, 100)] public int stars = 3;
+    [Range(0, 20)] public float radius = 0.38f;
     /// <summary>Flattening of the circle the stars run on (it is seen from the side).</summary>
-    public float tilt = 0.35f;
+    [Range(-10, 10)] public float tilt = 0.35f;
     /// <summary>Degrees per second.</summary>
-    public float speed = 300f;
-    public float size = 0.1f;
+    [Range(0, 10000)] public float speed = 300f;
+    [Range(0, 20)] public float size = 0.1f;
     public Rgba color = new(255, 225, 74);
     public Rgba outline = new(122, 90, 0);
 }
 
 public sealed class PierceTuning
 {
-    public float size = 0.22f;
-    public float height = 0.35f;
+    [Range(0, 20)] public float size = 0.22f;
+    [Range(-20, 20)] public float height = 0.35f;
     public Rgba color = new(192, 192, 192);
     public Rgba crack = new(255, 64, 64);
 }
 
 public sealed class LeavesTuning
 {
-    public int count = 3;
-    public float radius = 0.45f;
-    public float speed = 120f;
-    public float size = 0.09f;
+    [Range(0, 100)] public int count = 3;
+    [Range(0, 20)] public float radius = 0.45f;
+    [Range(0, 10000)] public float speed = 120f;
+    [Range(0, 20)] public float size = 0.09f;
     public Rgba color = new(63, 207, 95);
 }
 
 public sealed class HealTuning
 {
-    public int count = 6;
-    public float rise = 1f;
-    public float size = 0.1f;
+    [Range(0, 100)] public int count = 6;
+    [Range(0, 20)] public float rise = 1f;
+    [Range(0, 20)] public float size = 0.1f;
     public Rgba color = new(93, 255, 122);
 }
 
 public sealed class DeathTuning
 {
-    public float duration = 0.6f;
-    public int puffs = 7;
-    public float radius = 0.2f;
-    public float spread = 0.7f;
-    public float rise = 0.5f;
+    [Range(0, 10)] public float duration = 0.6f;
+    [Range(0, 100)] public int puffs = 7;
+    [Range(0, 20)] public float radius = 0.2f;
+    [Range(0, 20)] public float spread = 0.7f;
+    [Range(0, 20)] public float rise = 0.5f;
     public Rgba color = new(216, 208, 224);
 }
 
 public sealed class IconRowTuning
 {
     /// <summary>Height of the row above the actor's health bar (above its origin without one).</summary>
-    public float height = 0.32f;
-    public float size = 0.26f;
-    public float gap = 0.06f;
+    [Range(-20, 20)] public float height = 0.32f;
+    [Range(0, 20)] public float size = 0.26f;
+    [Range(0, 10)] public float gap = 0.06f;
     public Rgba back = new(26, 31, 46, 204);
     /// <summary>The part of an icon whose time has run out.</summary>
     public Rgba shade = new(0, 0, 0, 170);
@@ -222,19 +222,19 @@ public sealed class IconRowTuning
 public sealed class BadgeTuning
 {
     /// <summary>Beside the health bar: sideways from its centre and up from it.</summary>
-    public float x = -0.75f;
-    public float height;
-    public float size = 0.22f;
+    [Range(-20, 20)] public float x = -0.75f;
+    [Range(-20, 20)] public float height;
+    [Range(0, 20)] public float size = 0.22f;
     public Rgba back = new(26, 31, 46, 204);
 }
 
 public sealed class AlertTuning
 {
-    public float size = 0.34f;
+    [Range(0, 20)] public float size = 0.34f;
     /// <summary>Seconds of the pop when the sign appears.</summary>
-    public float pop = 0.15f;
-    public float bob = 0.05f;
-    public float bobSpeed = 6f;
+    [Range(0, 10)] public float pop = 0.15f;
+    [Range(0, 10)] public float bob = 0.05f;
+    [Range(0, 1000)] public float bobSpeed = 6f;
     public Rgba color = new(255, 210, 58);
     public Rgba mark = new(58, 42, 0);
 }

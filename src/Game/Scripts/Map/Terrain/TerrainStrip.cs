@@ -22,6 +22,8 @@ public sealed class TerrainStrip : Renderable
     public Rgba Edge = new(160, 210, 110);
     public Rgba Stone = new(70, 56, 46);
     public float TopThickness = 0.28f;
+    /// <summary>A platform one jumps through from below: drawn as wooden planks so it reads apart from solid ground.</summary>
+    public bool OneWay;
 
     readonly Vector2[] _quad = new Vector2[4];
     Vector2[] _stones = [];
@@ -41,10 +43,28 @@ public sealed class TerrainStrip : Renderable
             _quad[2] = b - new Vector2(0, TopThickness); _quad[3] = a - new Vector2(0, TopThickness);
             list.Polygon(_quad, m, Top);
         }
-        for (int i = 0; i < _stones.Length; i++)
-            list.Circle(Vector2.Transform(_stones[i], m), 0.09f, Stone);
+        if (OneWay) DrawPlankSeams(list, m);
+        else
+            for (int i = 0; i < _stones.Length; i++)
+                list.Circle(Vector2.Transform(_stones[i], m), 0.09f, Stone);
         for (int i = 0; i + 1 < Surface.Length; i++)
             list.Line(Vector2.Transform(Surface[i], m), Vector2.Transform(Surface[i + 1], m), 0.07f, Edge);
+    }
+
+    const float PlankLength = 0.5f;
+
+    void DrawPlankSeams(DrawList list, in Matrix3x2 m)
+    {
+        for (int i = 0; i + 1 < Surface.Length; i++)
+        {
+            var a = Surface[i];
+            var b = Surface[i + 1];
+            for (float x = a.X + PlankLength; x < b.X - 0.01f; x += PlankLength)
+            {
+                float y = a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);
+                list.Line(Vector2.Transform(new Vector2(x, y - TopThickness), m), Vector2.Transform(new Vector2(x, Bottom), m), 0.04f, Stone);
+            }
+        }
     }
 
     // Deterministic speckles so the fill reads as earth, not a flat block.
@@ -91,6 +111,15 @@ public sealed class TerrainStrip : Renderable
         }
         else edge.Points = surface;
         edge.OneWay = oneWay;
+        if (oneWay)
+        {
+            strip.OneWay = true;
+            strip.Fill = new Rgba(150, 104, 62);
+            strip.Top = new Rgba(184, 136, 84);
+            strip.Edge = new Rgba(222, 180, 120);
+            strip.Stone = new Rgba(96, 62, 36);
+            strip.TopThickness = 0.12f;
+        }
         world.Add(obj);
         return obj;
     }

@@ -7,6 +7,7 @@ using Game.Art.Items;
 using Game.Inventories;
 using Game.Items;
 using Game.Maps.Profile;
+using Game.Menu;
 using Game.Players;
 
 namespace Game.UserInterface.Inventories;
@@ -14,8 +15,9 @@ namespace Game.UserInterface.Inventories;
 /// <summary>
 /// The character screen: bag, equipment, stats and attribute points over the paused game. It opens
 /// from the HUD's bag button, with i or tab, or with the gamepad's toggle button, and closes the
-/// same way or with escape (the gamepad's east button closes the tooltip first). Arrow keys or the
-/// d-pad move the selection, enter or the south button acts on it; the mouse works as everywhere.
+/// same way; escape or the gamepad's east button closes the tooltip, or the screen when none is
+/// open. Arrow keys or the d-pad move the selection, enter or the south button acts on it (the
+/// menus' navigator); the mouse works as everywhere.
 ///
 /// Lifecycle: create → widgets built, handed to the inventory, hidden; every frame → keys read,
 /// and while open the summary, stats and points are refreshed.
@@ -35,7 +37,7 @@ public sealed class CharacterScreen : Component
     public UI_ItemTooltip? tooltip;
     public StatManager? statManager;
     public CharacterManager? characterManager;
-    public UiNavigator? navigator;
+    public MenuNavigator? navigator;
 
     float _timeScaleBefore = 1f;
     Player? _pausedPlayer;
@@ -54,9 +56,17 @@ public sealed class CharacterScreen : Component
         screen.canvas = canvas;
         screen._padToggle = Enum.TryParse<GamepadButton>(t.gamepadToggle, out var b) ? b : GamepadButton.Select;
         CharacterScreenLayout.Build(screen, canvas.Root, t);
-        screen.navigator = new UiNavigator(canvas.Root, static x => x is not UI_ToolTipContainer);
+        var nav = obj.Add<MenuNavigator>();
+        nav.listening = false;
+        nav.onCancel = screen.Cancel;
+        CollectButtons(canvas.Root, nav.buttons);
+        screen.navigator = nav;
         canvas.Root.Visible = false;
-        if (hud?.canvas != null) screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+        if (hud?.canvas != null)
+        {
+            screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+            PotionQuickSlots.Attach(hud);
+        }
         world.Add(obj);
         return screen;
     }
@@ -73,6 +83,13 @@ public sealed class CharacterScreen : Component
         icon.Stretch(new UiPadding(t.buttonSize * 0.18f));
         b.OnClick.AddListener(screen.Toggle);
         return b;
+    }
+
+    /// <summary>Every button of the screen but its background, for the keys and the pad to move between.</summary>
+    static void CollectButtons(Widget w, List<Button> into)
+    {
+        if (w is Button b && w is not UI_ToolTipContainer) into.Add(b);
+        foreach (var child in w.Children) CollectButtons(child, into);
     }
 
     static readonly ItemIcon BagIcon = new() { shape = "bag", color = "#b07a48", accent = "#f5c542" };
@@ -101,53 +118,48 @@ public sealed class CharacterScreen : Component
             if (toggle) Open();
             return;
         }
-        if (toggle || kb.WasKeyPressed("escape"))
+        if (toggle)
         {
             Close();
             return;
         }
-        if (pad.WasButtonPressed(GamepadButton.East))
-        {
-            if (tooltip != null && tooltip.Visible) HideTooltip();
-            else Close();
-            return;
-        }
-        Navigate(kb, pad);
+        FollowTooltip();
         Refresh();
     }
 
-    void Navigate(Keyboard kb, Gamepad pad)
+    /// <summary>Escape or the pad's east button: the tooltip closes first, then the screen.</summary>
+    public void Cancel()
     {
-        if (navigator == null) return;
-        if (kb.WasKeyPressed("leftArrow") || pad.WasButtonPressed(GamepadButton.DpadLeft)) navigator.Move(new Vector2(-1f, 0f));
-        else if (kb.WasKeyPressed("rightArrow") || pad.WasButtonPressed(GamepadButton.DpadRight)) navigator.Move(new Vector2(1f, 0f));
-        else if (kb.WasKeyPressed("upArrow") || pad.WasButtonPressed(GamepadButton.DpadUp)) navigator.Move(new Vector2(0f, -1f));
-        else if (kb.WasKeyPressed("downArrow") || pad.WasButtonPressed(GamepadButton.DpadDown)) navigator.Move(new Vector2(0f, 1f));
-        else if (kb.WasKeyPressed("enter") || pad.WasButtonPressed(GamepadButton.South)) Act();
+        if (tooltip != null && tooltip.Visible) container?.HideAll();
+        else Close();
     }
 
-    /// <summary>Enter on a slot opens its tooltip and selects the action; on an action it runs it and goes back to the slot.</summary>
-    void Act()
+    /// <summary>
+    /// The selection follows the tooltip however it was opened (mouse, keys, pad): onto its action
+    /// when it shows an item, back to the slot it came from when it closes.
+    /// </summary>
+    void FollowTooltip()
     {
-        var nav = navigator!;
-        var before = nav.Selected;
-        var from = tooltip?.source;
-        nav.Submit();
-        if (tooltip == null) return;
-        if (tooltip.Visible && before is UI_ItemSlot)
+        if (tooltip == null || navigator == null) return;
+        var shown = tooltip.Visible ? tooltip.shownItem : null;
+        if (shown == _tipShownFor) return;
+        _tipShownFor = shown;
+        if (shown != null)
         {
+            _tipSource = tooltip.source;
             int k = tooltip.ShownOption;
-            if (k >= 0) nav.Select(tooltip.btnOptions[k]);
+            if (k >= 0) navigator.Focus(tooltip.btnOptions[k]);
+            else if (_tipSource != null) navigator.Focus(_tipSource);
         }
-        else if (!tooltip.Visible && from != null && before != null && Array.IndexOf(tooltip.btnOptions, before) >= 0) nav.Select(from);
+        else if (_tipSource != null)
+        {
+            navigator.Focus(_tipSource);
+            _tipSource = null;
+        }
     }
 
-    void HideTooltip()
-    {
-        var from = tooltip?.source;
-        container?.HideAll();
-        if (from != null) navigator?.Select(from);
-    }
+    ItemData? _tipShownFor;
+    UI_ItemSlot? _tipSource;
 
     void Refresh()
     {
@@ -168,7 +180,8 @@ public sealed class CharacterScreen : Component
     /// <summary>Shows the screen and pauses the game; the player's controls rest meanwhile.</summary>
     public void Open()
     {
-        if (canvas == null || IsOpen) return;
+        // Another screen (the skill tree) holds the game paused: the bag waits until it closes.
+        if (canvas == null || IsOpen || Clock.TimeScale == 0f) return;
         canvas.Root.Visible = true;
         _timeScaleBefore = Clock.TimeScale;
         Clock.TimeScale = 0f;
@@ -177,13 +190,22 @@ public sealed class CharacterScreen : Component
         characterManager?.ReadName();
         Inventory.instance?.UpdateSlotUI();
         Refresh();
-        if (bag != null && bag.Slots.Length > 0) navigator?.Select(bag.Slots[0]);
+        if (navigator != null)
+        {
+            navigator.listening = true;
+            if (bag != null && bag.Slots.Length > 0) navigator.Focus(bag.Slots[0]);
+        }
     }
 
     public void Close()
     {
         if (canvas == null || !IsOpen) return;
         container?.HideAll();
+        if (navigator != null)
+        {
+            navigator.listening = false;
+            navigator.Focus(null);
+        }
         canvas.Root.Visible = false;
         Clock.TimeScale = _timeScaleBefore;
         if (_pausedPlayer != null && !_pausedPlayer.IsDestroyed && _pausedPlayer.IsActiveAndEnabled) _pausedPlayer.controls?.Enable();

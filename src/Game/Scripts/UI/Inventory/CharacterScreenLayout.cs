@@ -29,15 +29,15 @@ internal static class CharacterScreenLayout
         float pad = 20f;
 
         panel.Add(ScreenStyle.At(ScreenStyle.Text("Title", "Character", t.titleFontSize, TextAlign.Left, c.accent), pad, 12f, 240f, 30f));
-        var close = panel.Add(ScreenStyle.Style(new Button("Close"), "X", t.titleFontSize));
+        var close = panel.Add(ScreenStyle.Style(new Button("Close"), "X", t.fontSize));
         ScreenStyle.At(close, t.panelWidth - pad - 36f, 10f, 36f, 36f);
         close.OnClick.AddListener(screen.Close);
         screen.closeButton = close;
 
         // ----- left: summary, equipment, stats, points -----
-        var name = panel.Add(ScreenStyle.At(ScreenStyle.Text("Player Name", "", t.fontSize * 1.4f), pad, 50f, 200f, 20f));
-        var hp = panel.Add(ScreenStyle.At(ScreenStyle.Text("HP Text", "", t.fontSize, TextAlign.Left, c.health), pad + 200f, 50f, 110f, 20f));
-        var exp = panel.Add(ScreenStyle.At(ScreenStyle.Text("EXP Text", "", t.fontSize, TextAlign.Left, c.exp), pad + 300f, 50f, 120f, 20f));
+        var name = panel.Add(ScreenStyle.At(ScreenStyle.Text("Player Name", "", t.fontSize), pad, 50f, 160f, 20f));
+        var hp = panel.Add(ScreenStyle.At(ScreenStyle.Text("HP Text", "", t.fontSize, TextAlign.Left, c.health), pad + 170f, 50f, 140f, 20f));
+        var exp = panel.Add(ScreenStyle.At(ScreenStyle.Text("EXP Text", "", t.fontSize, TextAlign.Left, c.exp), pad + 320f, 50f, 160f, 20f));
         screen.characterManager = new CharacterManager(hp, exp, name);
 
         var equipment = panel.Add(new UI_Equipment(t.slotSize, t.slotGap * 2f, t.fontSize, container));
@@ -45,12 +45,12 @@ internal static class CharacterScreenLayout
         screen.equipment = equipment;
 
         float statsTop = 80f + t.slotSize + 30f;
-        float statsWidth = 300f;
+        float statsWidth = 320f;
         var stats = panel.Add(new UI_StatPanel(statsWidth, t.statRowHeight, t.fontSize));
         stats.Position = new Vector2(pad, statsTop);
         screen.stats = stats;
 
-        var points = panel.Add(ScreenStyle.At(ScreenStyle.Text("Points", "0 Points", t.fontSize * 1.2f, TextAlign.Left, c.accent), pad + statsWidth + 40f, statsTop, 100f, 20f));
+        var points = panel.Add(ScreenStyle.At(ScreenStyle.Text("Points", "0 Points", t.fontSize, TextAlign.Left, c.accent), pad + statsWidth + 40f, statsTop, 100f, 20f));
         screen.statManager = new StatManager(points,
             PlusButton(panel, stats, StatType.strength, pad, statsTop, statsWidth, t),
             PlusButton(panel, stats, StatType.agility, pad, statsTop, statsWidth, t),
@@ -61,7 +61,7 @@ internal static class CharacterScreenLayout
         var bag = new UI_Inventory(t.maxSlot, t.columns, t.slotSize, t.slotGap, container);
         panel.Add(bag);
         bag.Position = new Vector2(t.panelWidth - pad - bag.Size.X, 80f);
-        panel.Add(ScreenStyle.At(ScreenStyle.Text("Bag Title", "Bag", t.fontSize * 1.4f, TextAlign.Left, c.textDim), bag.Position.X, 54f, 100f, 20f));
+        panel.Add(ScreenStyle.At(ScreenStyle.Text("Bag Title", "Bag", t.fontSize, TextAlign.Left, c.textDim), bag.Position.X, 54f, 100f, 20f));
         screen.bag = bag;
 
         var tooltip = panel.Add(new UI_ItemTooltip(t.tooltipWidth, t.tooltipHeight, t.fontSize));

@@ -29,7 +29,7 @@ public class UI_ItemSlot : Button
         Size = new System.Numerics.Vector2(size, size);
         _itemImage = Add(new Image(name + " Image") { RaycastTarget = false, Color = Rgba.White });
         _itemImage.Stretch(new UiPadding(size * 0.08f));
-        _itemText = Add(ScreenStyle.Text(name + " Count", "", 10f, TextAlign.Right));
+        _itemText = Add(ScreenStyle.Text(name + " Count", "", 13f, TextAlign.Right));
         _itemText.VerticalAlign = VerticalAlign.Bottom;
         _itemText.Stretch(new UiPadding(4f));
         OnClick.AddListener(Clicked);

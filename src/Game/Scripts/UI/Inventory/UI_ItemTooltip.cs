@@ -40,7 +40,7 @@ public sealed class UI_ItemTooltip : Panel
         Color = HudColors.Current.panel.WithAlphaByte(255);
         OutlineColor = HudColors.Current.accent.WithAlpha(0.6f);
         itemIcon = Add(ScreenStyle.At(new Image("Tooltip Icon") { RaycastTarget = false }, 12f, 12f, 56f, 56f));
-        itemNameText = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Name", "", font * 1.4f), 76f, 12f, width - 120f, 22f));
+        itemNameText = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Name", "", font), 76f, 12f, width - 120f, 22f));
         itemLevel = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Level", "", font, TextAlign.Left, HudColors.Current.accent), 76f, 36f, 60f, 16f));
         itemElement = Add(ScreenStyle.At(new Image("Tooltip Element") { RaycastTarget = false }, width - 40f, 12f, 28f, 28f));
         itemSlot = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Slots", "", font), 76f, 54f, 70f, 16f));
@@ -55,7 +55,7 @@ public sealed class UI_ItemTooltip : Panel
         for (int i = 0; i < Captions.Length; i++)
         {
             int option = i;
-            var b = Add(ScreenStyle.At(ScreenStyle.Style(new Button("Option " + Captions[i]), Captions[i], font * 1.2f), 14f, height - 46f, width - 28f, 34f));
+            var b = Add(ScreenStyle.At(ScreenStyle.Style(new Button("Option " + Captions[i]), Captions[i], font), 14f, height - 46f, width - 28f, 34f));
             b.OnClick.AddListener(() => RunOption(option));
             b.Visible = false;
             btnOptions[i] = b;
@@ -198,26 +198,4 @@ public sealed class UI_ItemTooltip : Panel
 
     static readonly IUiIcon EmptySocket = new DelegateIcon(static (DrawList list, in UiRect r, Rgba tint) =>
         list.Circle(r.Center, MathF.Min(r.Width, r.Height) * 0.4f, HudColors.Current.barBack, HudColors.Current.buttonOutline, 1.5f));
-}
-
-/// <summary>The element badge of the tooltip: the element's glyph in a dark disc.</summary>
-public sealed class ElementBadgeIcon : IUiIcon
-{
-    static readonly ElementBadgeIcon[] All = new ElementBadgeIcon[8];
-    readonly Element _element;
-
-    ElementBadgeIcon(Element e) => _element = e;
-
-    public static ElementBadgeIcon For(Element e)
-    {
-        int i = Math.Clamp((int)e, 0, All.Length - 1);
-        return All[i] ??= new ElementBadgeIcon((Element)i);
-    }
-
-    public void Draw(DrawList list, in UiRect rect, Rgba tint)
-    {
-        float radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
-        list.Circle(rect.Center, radius, HudColors.Current.barBack, HudColors.Current.accent, 1.5f);
-        ElementGlyph.For(_element).Draw(list, rect.Center, radius * 0.75f, tint.A / 255f);
-    }
 }

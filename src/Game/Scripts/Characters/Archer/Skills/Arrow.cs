@@ -18,8 +18,10 @@ namespace Game.Characters.Archers.Skills;
 ///
 /// Shown → speed remembered, start x and direction taken; hidden → ready again at full speed.
 /// </summary>
-public sealed class Arrow : Component, ITriggerHandler
+public sealed class Arrow : Component, ITriggerHandler, Game.Reporting.IReportedProjectile
 {
+    public string ProjectileKind => "Arrow";
+
     /// <summary>Greatest horizontal travel from the release point.</summary>
     public float maxDis;
     /// <summary>Units per second.</summary>

@@ -11,7 +11,7 @@ using Game.Skills;
 namespace Game.Characters.Archers.Skills;
 
 /// <summary>
-/// Builds the ordinary arrow template from content/Tuning/Skills.json: a hidden object on the
+/// Builds an arrow template (the ordinary one unless other tuning is given) from content/Tuning/Skills.json: a hidden object on the
 /// projectile layer with a kinematic bullet body, a horizontal trigger capsule, a tiny two-state
 /// animator ("idle" in flight, "hit") and a drawn shaft with a tip.
 /// </summary>
@@ -39,9 +39,9 @@ public static class ArrowTemplate
     public static AnimatorController Controller =>
         _controller ??= new AnimationLibrary().LoadJson(ControllerJson, "Arrow controller").GetController("Arrow")!;
 
-    public static SceneObject Create(string name = "Arrow")
+    public static SceneObject Create(string name = "Arrow", ArrowTuning? tuning = null)
     {
-        var t = SkillTuning.Current.arrow;
+        var t = tuning ?? SkillTuning.Current.arrow;
         var obj = new SceneObject(name) { Layer = GameLayers.Projectile };
         var body = obj.Add<PhysicsBody>();
         body.Kind = BodyKind.Kinematic;

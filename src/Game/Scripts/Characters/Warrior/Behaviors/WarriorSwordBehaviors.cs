@@ -34,3 +34,24 @@ public sealed class WarriorCatchSwordBehavior : WarriorStateBehavior
         if (info.NormalizedTime > 1f) a.Play("idle");
     }
 }
+
+/// <summary>"castGiant" (played by the giant skill): held still while the giant rises; idle after the clip; the gate reopens on leaving.</summary>
+public sealed class WarriorCastGiantBehavior : WarriorStateBehavior
+{
+    protected override void Enter(Animator a, Warrior w, StateInfo info)
+    {
+        w.ZeroVelocity();
+        Lock(w);
+    }
+
+    protected override void Update(Animator a, Warrior w, StateInfo info)
+    {
+        if (info.NormalizedTime > 1f) a.Play("idle");
+    }
+
+    protected override void Exit(Animator a, Warrior w, StateInfo info)
+    {
+        Unlock(w);
+        Release(w);
+    }
+}

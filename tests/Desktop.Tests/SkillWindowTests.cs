@@ -41,8 +41,8 @@ public class SkillWindowTests
         var report = Path.Combine(dir, "report.json");
         try
         {
-            int exit = WindowThread.Run(() => Launcher.Start(["--dev", "--scene", "101", "--character", "warrior", "--frames", "270", "--input-script", script,
-                "--report", report, "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]));
+            int exit = Launcher.Start(["--dev", "--scene", "101", "--character", "warrior", "--frames", "270", "--input-script", script,
+                "--report", report, "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
             Assert.Equal(0, exit);
 
             using var doc = JsonDocument.Parse(File.ReadAllText(report));

@@ -88,7 +88,7 @@ public sealed class Fighter
             nav.Toward(self, StandPoint(self, t), keys);
             return true;
         }
-        if (_dangers.DodgeThreats(self, frame, keys)) return true;
+        if (_dangers.DodgeThreats(self, frame, keys, nav)) return true;
         float dx = t.Position.X - self.Position.X;
         int side = dx >= 0 ? 1 : -1;
         float dist = MathF.Abs(dx);
@@ -101,10 +101,11 @@ public sealed class Fighter
             return true;
         }
         bool low = self.HealthShare < _skill.RetreatHealth;
-        if (low && _dangers.NoticedSwing(self, frame, t, dist, swingReach) && CanStepBack(nav, here, self, -side))
+        if ((low || t.Big) && _dangers.NoticedSwing(self, frame, t, dist, swingReach) && CanStepBack(nav, here, self, -side))
         {
-            // Too weak to trade blows: out of the arc, a few steps back the way it came. (At good
-            // health it swings on: its hits stagger the enemy out of the wind-up.)
+            // Too weak to trade blows, or a boss's heavy blow coming: out of the arc, a few steps
+            // back the way it came, and in again once it has swung. (At good health a common
+            // enemy is swung on: its hits stagger it out of the wind-up; a boss's do not.)
             int frames = (int)MathF.Ceiling((swingReach + _tuning.backOffDistance - dist) / nav.Planner.Model.Speed * 60f);
             _backOffUntil = frame + Math.Clamp(frames, 4, 24);
             _backOffDir = -side;

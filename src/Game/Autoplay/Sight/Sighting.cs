@@ -20,11 +20,21 @@ public readonly record struct SelfSighting(
 /// </summary>
 public readonly record struct EnemySighting(
     int Id, string Kind, Vector2 Position, Vector2 Feet, int Facing, string State, float StateTime,
-    int Health, int MaxHealth, bool Dead, bool Flying, float Reach, float HalfWidth, float HalfHeight)
+    int Health, int MaxHealth, bool Dead, bool Flying, float Reach, float HalfWidth, float HalfHeight, bool Flashing = false)
 {
-    /// <summary>An attack pose: the wind-up that tells a hit is coming.</summary>
-    public bool Swinging => State.Contains("Attack", StringComparison.Ordinal);
+    /// <summary>An attack pose, or a boss flashing its warning colour: the wind-up that tells a hit is coming.</summary>
+    public bool Swinging => Flashing || State.Contains("attack", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>A foe that towers over the player (the bosses, two to four times its size): one to respect at any health.</summary>
+    public bool Big => HalfHeight >= BigHalfHeight;
+
+    public const float BigHalfHeight = 1.25f;
 }
 
-/// <summary>Something flying at the player (an arrow) with its velocity, or a lingering cloud (velocity zero, with a radius).</summary>
-public readonly record struct ThreatSighting(int Id, Vector2 Position, Vector2 Velocity, float Radius);
+/// <summary>
+/// Something flying at the player (an arrow, a boss's summon or meteor) with its velocity as it
+/// moves on screen, or a lingering cloud (velocity zero, with a radius). A zone is a patch of
+/// danger the player must not stand in (a ring, a meteor's ground marker, a laser), <see cref="Radius"/>
+/// wide and <see cref="HalfHeight"/> high either side of its centre.
+/// </summary>
+public readonly record struct ThreatSighting(int Id, Vector2 Position, Vector2 Velocity, float Radius, bool Zone = false, float HalfHeight = 0f);

@@ -18,6 +18,10 @@ namespace Game.Autoplay.Sight;
 public sealed class WorldSight
 {
     readonly World _world;
+    // Where each boss projectile was last frame: its motion on screen gives its velocity.
+    readonly Dictionary<int, Vector2> _lastSeenAt = new();
+    readonly Dictionary<int, Vector2> _seenNow = new();
+    readonly List<Engine.Physics.Collider> _colliders = new();
 
     public WorldSight(World world) => _world = world;
 
@@ -51,6 +55,49 @@ public sealed class WorldSight
             float r = MushroomPoison.RadiusFactor * (p.enemy?.attackCheckRadius ?? 0.5f);
             Threats.Add(new ThreatSighting(IdOf(p.Owner), p.Transform.Position + MushroomPoison.CentreOffset, Vector2.Zero, r));
         }
+        LookAtBossHazards();
+    }
+
+    // Summons, bullets, rockets and meteors as they fly; rings, lasers and meteor markers as patches.
+    void LookAtBossHazards()
+    {
+        _seenNow.Clear();
+        foreach (var h in _world.FindAll<Game.Reporting.IReportedProjectile>())
+        {
+            if (h is not Component c || c.Owner == null || !c.Owner.ActiveInHierarchy) continue;
+            // The player's own shots and skills are no danger to it.
+            if (c.GetType().Namespace?.StartsWith("Game.Enemies", StringComparison.Ordinal) != true) continue;
+            if (!Game.Enemies.Boss.Skill.PooledProjectile.IsLive(c.Owner)) continue;
+            int id = IdOf(c.Owner);
+            if (h is Game.Enemies.Boss.Skill.GroundMarker m)
+            {
+                float half = m.shape != null ? m.shape.Size.X / 2f : 0.8f;
+                // Whatever lands there falls from above: the whole column over the mark is unsafe.
+                Threats.Add(new ThreatSighting(id, m.Transform.Position, Vector2.Zero, half, Zone: true, HalfHeight: 4f));
+                continue;
+            }
+            _colliders.Clear();
+            c.Owner.GetAllInChildren(_colliders);
+            bool any = false;
+            var box = default(Engine.Physics.Aabb);
+            foreach (var col in _colliders)
+            {
+                if (!col.Enabled || !col.Owner.ActiveInHierarchy) continue;
+                var b = col.Bounds;
+                box = any ? new Engine.Physics.Aabb(Vector2.Min(box.Min, b.Min), Vector2.Max(box.Max, b.Max)) : b;
+                any = true;
+            }
+            if (!any) continue;
+            var at = box.Center;
+            _seenNow[id] = at;
+            var v = _lastSeenAt.TryGetValue(id, out var before) ? (at - before) * 60f : Vector2.Zero;
+            bool still = v.LengthSquared() < 0.25f;
+            Threats.Add(still
+                ? new ThreatSighting(id, at, Vector2.Zero, box.Extents.X, Zone: true, HalfHeight: box.Extents.Y)
+                : new ThreatSighting(id, at, v, MathF.Max(box.Extents.X, box.Extents.Y)));
+        }
+        _lastSeenAt.Clear();
+        foreach (var kv in _seenNow) _lastSeenAt[kv.Key] = kv.Value;
     }
 
     SelfSighting? LookAtSelf()
@@ -90,6 +137,7 @@ public sealed class WorldSight
         return new EnemySighting(
             IdOf(e.Owner), e.GetType().Name, pos, new Vector2(pos.X, pos.Y - halfH), e.facingDir,
             info?.Name ?? "", info?.NormalizedTime ?? 0f, stats?.currentHealth ?? 0, stats?.maxHp ?? 0,
-            stats?.isDeath ?? false, flying, reach, halfW, halfH);
+            stats?.isDeath ?? false, flying, reach, halfW, halfH,
+            e.Get<Game.Enemies.Boss.BossTelegraph>()?.Current != null);
     }
 }

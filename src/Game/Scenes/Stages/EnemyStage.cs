@@ -22,6 +22,8 @@ public static class EnemyStage
         var stage = StageSetup.Build(world, MapPath);
         var data = AssetLibrary.Current.Load<EnemyStageData>(DataPath);
         StageSetup.PlaceDummy(world, stage.Map);
+        // Every enemy of the stage stands under one object: the enemy counter and the clear-the-stage tools count its children.
+        var enemies = world.CreateObject(Game.UserInterface.Shell.UI.EnemiesObjectName);
         foreach (var m in stage.Map.MarkersOf("enemy"))
         {
             var t = EnemyTuning.Current.For(m.Argument);
@@ -38,7 +40,9 @@ public static class EnemyStage
                 attackDistance = p.attackDistance, playerCheckDistance = p.playerCheckDistance,
                 radiusDetect = p.radiusDetect, attackCooldown = p.attackCooldown,
             };
-            var area = world.Add(EnemyTemplates.Build(t.kind, placement));
+            var area = EnemyTemplates.Build(t.kind, placement);
+            area.SetParent(enemies);
+            world.Add(area);
             StageDrops.Give(area, m.Argument, data.tier);
         }
         GiveElementalKit(stage.Player, data);

@@ -3,8 +3,8 @@ namespace Game.Boot;
 /// <summary>How the game is started: from the command line or a test.</summary>
 public sealed class GameOptions
 {
-    /// <summary>The game opens on the profile screen.</summary>
-    public const int DefaultScene = 64;
+    /// <summary>The game opens on its main menu.</summary>
+    public const int DefaultScene = 0;
 
     public int Scene { get; set; } = DefaultScene;
     public int Seed { get; set; } = 1;

@@ -39,6 +39,7 @@ public static class ContentCheck
         (HitFeel.Path, a => a.Load<HitFeel>(HitFeel.Path)),
         (Game.Autoplay.AutoplayTuning.Path, a => a.Load<Game.Autoplay.AutoplayTuning>(Game.Autoplay.AutoplayTuning.Path)),
         (ProfileTuning.Path, a => a.Load<ProfileTuning>(ProfileTuning.Path)),
+        (Game.Maps.Levels.MapLevelTuning.Path, a => a.Load<Game.Maps.Levels.MapLevelTuning>(Game.Maps.Levels.MapLevelTuning.Path)),
         (Game.UserInterface.TutorialDialogue.TutorialTuning.ResourcePath, a => a.Load<Game.UserInterface.TutorialDialogue.TutorialTuning>(Game.UserInterface.TutorialDialogue.TutorialTuning.ResourcePath)),
         (Game.UserInterface.MainMenu.MainMenuTuning.ResourcePath, a => a.Load<Game.UserInterface.MainMenu.MainMenuTuning>(Game.UserInterface.MainMenu.MainMenuTuning.ResourcePath)),
         (RigLibrary.DefaultPath, a => a.Load<RigSetData>(RigLibrary.DefaultPath)),

@@ -23,6 +23,8 @@ public sealed class GameOptions
     public int? Profile { get; set; }
     /// <summary>Developer tools: the reset tool and the test panel.</summary>
     public bool Dev { get; set; }
+    /// <summary>Development: the current profile's character is levelled up to this level before the scene loads.</summary>
+    public int? Level { get; set; }
 
     public const int MaxProfile = 99;
     /// <summary>The autoplayer plays instead of a person (or a key script).</summary>

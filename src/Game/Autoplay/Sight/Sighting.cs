@@ -26,9 +26,10 @@ public readonly record struct EnemySighting(
     public bool Swinging => Flashing || State.Contains("attack", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A foe that towers over the player (the bosses, two to four times its size): one to respect at any health.</summary>
-    public bool Big => HalfHeight >= BigHalfHeight;
+    public bool Big => HalfWidth * HalfHeight >= BigArea;
 
-    public const float BigHalfHeight = 1.25f;
+    /// <summary>A quarter of the drawn body's area (half-width × half-height), about four times the player's.</summary>
+    public const float BigArea = 1f;
 }
 
 /// <summary>

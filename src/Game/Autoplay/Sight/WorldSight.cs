@@ -138,6 +138,6 @@ public sealed class WorldSight
             IdOf(e.Owner), e.GetType().Name, pos, new Vector2(pos.X, pos.Y - halfH), e.facingDir,
             info?.Name ?? "", info?.NormalizedTime ?? 0f, stats?.currentHealth ?? 0, stats?.maxHp ?? 0,
             stats?.isDeath ?? false, flying, reach, halfW, halfH,
-            e.Get<Game.Enemies.Boss.BossTelegraph>()?.Current != null);
+            e.GetInChildren<Game.Enemies.Boss.BossTelegraph>()?.Current != null);
     }
 }

@@ -5,7 +5,7 @@ namespace Game.Autoplay;
 
 /// <summary>
 /// What counts as winning a stage: every enemy down, then standing at the stage's end point when the
-/// map marks one ("end"). Until doors exist the end marker is the way out.
+/// map marks one (a stage's "door", or the "end" of a test ground).
 /// </summary>
 public sealed record AutoplayGoal(bool Enemies, Vector2? Point)
 {
@@ -21,8 +21,9 @@ public sealed record AutoplayGoal(bool Enemies, Vector2? Point)
     {
         Vector2? end = null;
         if (map != null)
-            foreach (var m in map.MarkersOf("end"))
+            foreach (var m in map.Markers)
             {
+                if (!string.Equals(m.Kind, "end", StringComparison.OrdinalIgnoreCase) && !string.Equals(m.Kind, "door", StringComparison.OrdinalIgnoreCase)) continue;
                 end = m.Position;
                 break;
             }

@@ -27,6 +27,10 @@ public static class GameScenes
         r.Register(Sandbox, "Sandbox", SandboxScene.Build);
         r.Register(Profiles, "Profiles", ProfileScreen.Build);
         r.Register(CharacterSelection, "CharacterSelection", CharacterSelectScreen.Build);
+        r.Register(Game.Maps.Flow.SceneFlow.GuestRoom, "GuestRoom", Story.GuestRoom.Build);
+        r.Register(Game.Maps.Flow.SceneFlow.AfterNormalMap, "MapEnd", w => Story.Interlude.Build(w, false));
+        r.Register(Game.Maps.Flow.SceneFlow.AfterHellMap, "HellMapEnd", w => Story.Interlude.Build(w, true));
+        Story.StoryStage.Register(r);
         return r;
     }
 }

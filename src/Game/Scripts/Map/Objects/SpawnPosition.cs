@@ -23,8 +23,9 @@ public sealed class SpawnPosition : Component
     protected override void OnCreate()
     {
         if (Owner.World?.ActiveSceneNumber != SceneFlow.GuestRoom) return;
-        var p = Transform.Position;
-        Transform.Position = new Vector2(SpawnX(Prefs.GetInt(SaveKeys.GameNo)), p.Y);
+        // The x is in the room's own frame (its parent), so the room can sit anywhere in the world.
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector2(SpawnX(Prefs.GetInt(SaveKeys.GameNo)), p.Y);
     }
 
     public static float SpawnX(int p)

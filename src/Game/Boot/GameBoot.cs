@@ -34,6 +34,7 @@ public static class GameBoot
         Reporting.UiReport.Register();
         Reporting.SkillReport.Register();
         Reporting.ProfileReport.Register();
+        Reporting.ProgressReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());
         world.AddSystem(new UiSystem());

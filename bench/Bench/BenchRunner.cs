@@ -10,6 +10,7 @@ public static class BenchRunner
     {
         ["scaling"] = ScalingBench.Run,
         ["startup"] = StartupBench.Run,
+        ["bosses"] = BossBench.Run,
         ["physics"] = _ => PhysicsBench.Run(),
         ["core"] = _ => CoreLoopBench.Run(),
         ["saves"] = SaveBench.Run,

@@ -31,7 +31,7 @@ public class SkillWindowTests
         """;
 
     [DisplayFact]
-    public void The_giant_learned_in_the_tree_strikes_in_the_enemy_stage_window()
+    public void The_giant_learned_in_the_tree_strikes_in_the_enemy_stage_window() => WindowThread.Run(() =>
     {
         var dir = Path.Combine(Path.GetTempPath(), "eb-skill-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -62,5 +62,5 @@ public class SkillWindowTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-    }
+    });
 }

@@ -66,7 +66,7 @@ static partial class ContentFuzz
             try { Directory.Delete(root, true); } catch (IOException) { }
         }
         Console.WriteLine($"{done} mutated content files: {hangs} hangs, {crashes} crashes, {withLine + fileOnly} refused with their file " +
-            $"({withLine} with the line, {fileOnly} with the element's path), {unnamed} refused without naming the file, {loaded} loaded (still valid)" +
+            $"({withLine} with the line, {fileOnly} with the file alone), {unnamed} refused without naming the file, {loaded} loaded (still valid)" +
             (done < count ? $" (stopped at the time limit, {count} asked)" : ""));
         foreach (var n in notes) Console.WriteLine("  " + n);
         return hangs == 0 && crashes == 0 && unnamed == 0 && done > 0;

@@ -67,8 +67,12 @@ public sealed class AnimationLibrary
             catch (AnimationDataException e)
             {
                 int bad = docs.FindIndex(d => e.Message.StartsWith(d.Source + ":", StringComparison.Ordinal));
-                _errors.Add(e.Message);
-                if (bad < 0) return this;
+                if (bad < 0)
+                {
+                    _errors.Add(e.Message);
+                    return this;
+                }
+                _errors.Add(Engine.Assets.ErrorLines.WithLine(e.Message, docs[bad].Source, docs[bad].Json));
                 docs.RemoveAt(bad);
             }
         }

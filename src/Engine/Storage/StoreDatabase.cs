@@ -30,6 +30,7 @@ internal static class StoreDatabase
             DefaultTimeout = Math.Max(1, (int)Math.Ceiling(lockTimeout.TotalSeconds)),
         };
         var db = new SqliteConnection(builder.ToString());
+        bool setUp = false;
         try
         {
             db.Open();
@@ -46,6 +47,7 @@ internal static class StoreDatabase
                 throw Fail(path, "is an SQLite database of some other program, not this game's save store");
 
             // From here on the file is known to be ours (or new) and may be written.
+            setUp = true;
             Exec(db, "PRAGMA journal_mode=WAL");
             // FULL syncs the log at every commit: a flushed write survives a process crash and
             // also an operating-system crash or power loss. Commits are rare (save points).
@@ -59,7 +61,10 @@ internal static class StoreDatabase
         catch (SqliteException e)
         {
             db.Dispose();
-            throw Fail(path, Describe(e), e);
+            // Past the checks the file's header or table may have been set up, though no saved
+            // value was touched; a lock refused at that point wrote nothing at all.
+            bool locked = (e.SqliteErrorCode & 0xFF) is SqliteBusy or SqliteLocked;
+            throw Fail(path, Describe(e), e, unchanged: !setUp || locked);
         }
         catch
         {
@@ -80,9 +85,9 @@ internal static class StoreDatabase
         _ => "cannot be opened: " + e.Message,
     };
 
-    internal static StoreException Fail(string path, string what, Exception? inner = null)
+    internal static StoreException Fail(string path, string what, Exception? inner = null, bool unchanged = true)
     {
-        string message = $"Save store '{path}' {what}. The file was left unchanged.";
+        string message = $"Save store '{path}' {what}. " + (unchanged ? "The file was left unchanged." : "No saved value was changed.");
         return inner == null ? new StoreException(message) { FilePath = path } : new StoreException(message, inner) { FilePath = path };
     }
 

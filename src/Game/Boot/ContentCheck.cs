@@ -9,10 +9,12 @@ using Game.CombatStats;
 using Game.Effects.Status;
 using Game.Maps.Profile;
 using Game.Maps.TextStage;
+using Game.Scenes.Bosses;
 using Game.Scenes.Sandbox;
 using Game.Scenes.Stages;
 using Game.Skills;
 using Game.Templates;
+using Game.Templates.Bosses;
 using Game.UserInterface;
 
 namespace Game.Boot;
@@ -39,6 +41,9 @@ public static class ContentCheck
         (ProfileTuning.Path, a => a.Load<ProfileTuning>(ProfileTuning.Path)),
         (RigLibrary.DefaultPath, a => a.Load<RigSetData>(RigLibrary.DefaultPath)),
         (EnemyTemplates.RigPath, a => a.Load<RigSetData>(EnemyTemplates.RigPath)),
+        (BossTemplates.RigPath, a => a.Load<RigSetData>(BossTemplates.RigPath)),
+        (BossTuning.Path, a => a.Load<BossTuning>(BossTuning.Path)),
+        (BossArenaData.Path, a => a.Load<BossArenaData>(BossArenaData.Path)),
         ("Art/Effects", a => a.Load<EffectTuning>("Art/Effects")),
         (EnemyStage.DataPath, a => a.Load<EnemyStageData>(EnemyStage.DataPath)),
         ("Stages/Sandbox", a => a.Load<SandboxLayout>("Stages/Sandbox")),
@@ -81,8 +86,17 @@ public static class ContentCheck
         foreach (var file in Files(contentRoot, "Input", "*.json"))
         {
             claimed.Add(file);
-            try { InputActionSet.FromJson(assets.ReadText(file)); }
-            catch (InputActionDocumentException e) { problems.Add($"Data asset '{file}': {e.Message}"); }
+            string text = "";
+            try
+            {
+                text = assets.ReadText(file);
+                InputActionSet.FromJson(text);
+            }
+            catch (InputActionDocumentException e)
+            {
+                int line = ErrorLines.Near(text, e.Message);
+                problems.Add(line > 0 ? $"Data asset '{file}' line {line}: {e.Message}" : $"Data asset '{file}': {e.Message}");
+            }
             catch (AssetException e) { problems.Add(e.Error.ToString()); }
         }
         foreach (var file in Files(contentRoot, "Stages", "*.txt"))

@@ -28,6 +28,7 @@ public static class GameBoot
         GameLayers.Ensure();
         CharacterBehaviors.RegisterAll();
         EnemyBehaviors.RegisterAll();
+        Game.Enemies.Boss.BossBehaviors.RegisterAll();
         Reporting.PlayerReport.Register();
         Reporting.EnemyReport.Register();
         Reporting.InventoryReport.Register();

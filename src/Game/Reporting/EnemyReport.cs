@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Core;
 using Game.Enemies;
+using Game.Enemies.Boss;
 using Game.Enemies.Dummy;
 
 namespace Game.Reporting;
@@ -40,6 +41,13 @@ public static class EnemyReport
                 w.WriteNumber("lastHitDmg", stats.lastHitDmg);
                 w.WriteNumber("dps", stats.dps);
                 w.WriteNumber("totalDmg", stats.totalDmg);
+            }
+            if (e is BossEnemy boss)
+            {
+                w.WriteBoolean("hell", boss.isHell);
+                w.WriteString("skill", boss.SkillState);
+                w.WriteNumber("castSkillTimer", Math.Round(boss.CastSkillTimer, 4));
+                w.WriteBoolean("immune", boss.Immune);
             }
             w.WriteEndObject();
         }

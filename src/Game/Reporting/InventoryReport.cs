@@ -42,8 +42,8 @@ public static class InventoryReport
             var pos = item.Transform.Position;
             w.WriteStartObject();
             w.WriteString("itemName", item.itemData.itemName);
-            w.WriteNumber("x", Math.Round(pos.X, 4));
-            w.WriteNumber("y", Math.Round(pos.Y, 4));
+            w.WriteFinite("x", pos.X, 4);
+            w.WriteFinite("y", pos.Y, 4);
             w.WriteEndObject();
         }
         w.WriteEndArray();

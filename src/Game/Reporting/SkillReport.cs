@@ -6,7 +6,8 @@ namespace Game.Reporting;
 
 /// <summary>
 /// The report's "skills" member (points, learned skills with their levels, the three slots, the
-/// cooldowns still running) and "projectiles" (every shown object that is one, with its place).
+/// cooldowns still running) and "projectiles" (every shown object that is one, skill objects and
+/// boss projectiles and hazards alike, with its place).
 /// </summary>
 public static class SkillReport
 {
@@ -57,6 +58,8 @@ public static class SkillReport
         foreach (var p in world.FindAll<IReportedProjectile>())
         {
             if (p is not Component c || c.IsDestroyed) continue;
+            // A boss's projectile waiting in its pool is not in the fight.
+            if (!Game.Enemies.Boss.Skill.PooledProjectile.IsLive(c.Owner)) continue;
             var pos = c.Transform.Position;
             w.WriteStartObject();
             w.WriteString("kind", p.ProjectileKind);

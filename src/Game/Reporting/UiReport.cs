@@ -41,10 +41,10 @@ public static class UiReport
         w.WriteString("name", widget.Name);
         w.WriteString("kind", widget is Button ? "button" : "panel");
         w.WriteString("text", TextOf(widget));
-        w.WriteNumber("x", Math.Round(r.X, 2));
-        w.WriteNumber("y", Math.Round(r.Y, 2));
-        w.WriteNumber("width", Math.Round(r.Width, 2));
-        w.WriteNumber("height", Math.Round(r.Height, 2));
+        w.WriteFinite("x", r.X, 2);
+        w.WriteFinite("y", r.Y, 2);
+        w.WriteFinite("width", r.Width, 2);
+        w.WriteFinite("height", r.Height, 2);
         w.WriteBoolean("interactable", widget is Button && widget.IsInteractable);
         w.WriteEndObject();
     }

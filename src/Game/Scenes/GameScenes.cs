@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Scenes.Bosses;
 using Game.Scenes.Menus;
 using Game.Scenes.Sandbox;
 using Game.Scenes.Stages;
@@ -25,6 +26,8 @@ public static class GameScenes
         r.Register(Training, "Training", TrainingGroundScene.Build);
         r.Register(EnemyStage, "Enemies", Stages.EnemyStage.Build);
         r.Register(Sandbox, "Sandbox", SandboxScene.Build);
+        // The story bosses' arenas (102-106; their hell variants 107-111).
+        BossArena.RegisterAll(r);
         r.Register(Profiles, "Profiles", ProfileScreen.Build);
         r.Register(CharacterSelection, "CharacterSelection", CharacterSelectScreen.Build);
         r.Register(Game.Maps.Flow.SceneFlow.GuestRoom, "GuestRoom", Story.GuestRoom.Build);

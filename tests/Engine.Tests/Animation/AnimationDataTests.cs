@@ -99,7 +99,7 @@ public sealed class AnimationDataTests
         try
         {
             File.WriteAllText(Path.Combine(dir, "a.json"), """{ "clips": [{ "name": "walk", "length": 0.5, "loop": true }], "controllers": [{ "name": "Goblin", "states": [{ "name": "S", "clip": "walk" }] }] }""");
-            File.WriteAllText(Path.Combine(dir, "b.json"), """{ "clips": [{ "name": "swing", "length": 0 }] }""");
+            File.WriteAllText(Path.Combine(dir, "b.json"), "{ \"clips\": [\n  { \"name\": \"idle\", \"length\": 1 },\n  { \"name\": \"swing\", \"length\": 0 }] }");
             File.WriteAllText(Path.Combine(dir, "c.json"), """{ "clips": [ }""");
             File.WriteAllText(Path.Combine(dir, "d.json"), """{ "controllers": [{ "name": "Slime", "states": [{ "name": "S", "clip": "walk" }] }] }""");
 
@@ -109,7 +109,7 @@ public sealed class AnimationDataTests
             Assert.NotNull(library.GetController("Slime"));
             Assert.Null(library.GetClip("swing"));
             Assert.Equal(2, library.Errors.Count);
-            Assert.Contains(library.Errors, e => e.StartsWith("b.json") && e.Contains("length"));
+            Assert.Contains(library.Errors, e => e.StartsWith("b.json line 3:") && e.Contains("length"));
             Assert.Contains(library.Errors, e => e.StartsWith("c.json") && e.Contains("not valid JSON"));
         }
         finally

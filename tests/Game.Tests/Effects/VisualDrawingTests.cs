@@ -8,6 +8,8 @@ using Game.Managers;
 using Game.SaveLoad;
 using Game.UserInterface.Enemies;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.Effects;
 
 [Collection("World")]
@@ -29,7 +31,8 @@ public sealed class VisualDrawingTests
     {
         var lib = new Engine.Assets.AssetLibrary(Path.Combine(AppContext.BaseDirectory, "content"));
         var t = lib.Load<FxTuning>("Tuning/Effects");
-        Assert.Equal(new Engine.Maths.Rgba(144, 238, 144), t.ElementColor(Element.Wind));
+        Assert.Equal(ContentColours.Of(Element.Wind).Color, t.ElementColor(Element.Wind));
+        Assert.Equal(ContentColours.Of(Element.Wind).Outline, t.ElementOutline(Element.Wind));
         Assert.True(t.burn.endSeconds > 0f);
     }
 

@@ -4,6 +4,8 @@ using Game.Enemies;
 using Game.Players;
 using Game.Tests.CombatStats;
 
+using Game.Tests.Support;
+
 namespace Game.Tests.EnemyCombat;
 
 [Collection("World")]
@@ -59,7 +61,8 @@ public sealed class EnemyStatsElementTests
         Assert.Equal(930, s.currentHealth);
         Assert.Equal(20, s.lastHitDmg);
         Assert.Equal(70, s.totalDmg);
-        Assert.Contains(w.ShownTexts(), t => t.Text == "-20" && t.Color.R == 144 && t.Color.G == 238);
+        var wind = ContentColours.Of(Element.Wind).Color;
+        Assert.Contains(w.ShownTexts(), t => t.Text == "-20" && t.Color.R == wind.R && t.Color.G == wind.G && t.Color.B == wind.B);
 
         // Hits after the effect are not collected.
         s.TakeDamage(15, Element.None);

@@ -32,6 +32,11 @@ public sealed class CharacterScreenTests
         d.Host.Tap(close);
         Assert.False(d.Screen.IsOpen);
         Assert.Equal(1f, d.Host.World.Clock.TimeScale);
+
+        // While another screen holds the game paused the bag does not open over it.
+        d.Host.World.Clock.TimeScale = 0f;
+        d.Host.Tap(open);
+        Assert.False(d.Screen.IsOpen);
     }
 
     [Fact]
@@ -170,8 +175,13 @@ public sealed class CharacterScreenTests
         Assert.Equal("2", d.Screen.bag.Slots[1]._itemText.Text);
         d.Click(d.Screen.bag.Slots[1]);
         Assert.Equal(UI_ItemTooltip.Use, d.Screen.tooltip!.ShownOption);
+        int errors = Log.ErrorCount;
         d.Click(d.Screen.tooltip.btnOptions[UI_ItemTooltip.Use]);
         Assert.True(d.Host.PlayerStats.currentHealth > 10);
+        d.Host.Tap("i");
+        d.Host.Seconds(1.5f); // the heal's visual comes and goes
+        d.Host.Tap("i");
+        Assert.Equal(errors, Log.ErrorCount);
         Assert.Equal("", d.Screen.bag.Slots[1]._itemText.Text);
         Assert.Equal("1", d.Host.Player!.quantityHealPotion!.Text);
     }
@@ -245,5 +255,22 @@ public sealed class CharacterScreenTests
         Assert.Equal(UI_ItemTooltip.TakeOut, UI_ItemTooltip.ChooseOption(stored));
         inv._gipsyshop = true;
         Assert.Equal(-1, UI_ItemTooltip.ChooseOption(ore));
+    }
+
+    [Fact]
+    public void The_hud_potion_counters_drink_a_potion_when_clicked()
+    {
+        using var d = new ScreenDriver();
+        var potion = ItemDatabase.GetItemData("Heal Potion")!;
+        d.Inventory.AddItem(potion);
+        d.Inventory.AddItem(potion);
+        d.Host.PlayerStats.currentHealth = 10;
+        d.Host.Steps(1);
+        var hud = d.Host.World.FindFirst<Game.UserInterface.PlayerHud>()!;
+        Assert.Equal("2", hud.healPotionText!.Text);
+        d.Click(hud.canvas!.Root.Find("Heal Potion Quick Slot")!);
+        Assert.True(d.Host.PlayerStats.currentHealth > 10);
+        Assert.Equal("1", hud.healPotionText.Text);
+        Assert.False(d.Screen.IsOpen);
     }
 }

@@ -121,8 +121,10 @@ public sealed class SkillCastTests
 
         s.Host.Tap("k");
         Assert.True(s.Host.Until(() => SkillStage.Health(enemies[2]) < start[2], 180), "the last of three is reached");
-        // (50 × 1 + 200) + 1 × (damage + extraDam), all three the same.
-        for (int i = 0; i < 3; i++) Assert.True(start[i] - SkillStage.Health(enemies[i]) > 0);
+        // (50 × 1 + 200) + 1 × (damage + extraDam) reaches each of the three slimes alike.
+        int taken = start[0] - SkillStage.Health(enemies[0]);
+        Assert.True(taken > 0);
+        for (int i = 1; i < 3; i++) Assert.Equal(Math.Min(taken, start[i]), start[i] - SkillStage.Health(enemies[i]));
     }
 
     [Fact]

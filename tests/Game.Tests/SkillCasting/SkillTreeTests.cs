@@ -144,6 +144,13 @@ public sealed class SkillTreeTests
         Assert.Same(SkillManager.instance.trippleShoot, host.Player!.skillsEquipment[3]);
         Click(Tree.closeButton!);
         Assert.False(Tree.IsOpen);
+        Assert.True(host.Player.controls!.Player.enabled);
+
+        // Opened while the input is off (here: a black hole's hold), closing leaves it off.
+        host.Player.controls.Disable();
+        Click(Tree.openButton!);
+        Click(Tree.closeButton!);
+        Assert.False(host.Player.controls.Player.enabled);
     }
 
     [Fact]

@@ -97,6 +97,7 @@ public class Enemy : Entity
         exp *= MathF.Pow(1.1f, level - 1);
         MakePetrolSign();
         _stats = Get<EnemyStats>();
+        Listen();
     }
 
     protected override void OnUpdate()
@@ -109,6 +110,13 @@ public class Enemy : Entity
     protected override void OnEnabled()
     {
         _dying = false;
+        Listen();
+    }
+
+    /// <summary>Subscribes to the stats' death signal once they exist (a stats component added after the enemy is found at start).</summary>
+    void Listen()
+    {
+        if (_listened != null) return;
         _listened = enemyStats ?? Get<EnemyStats>();
         if (_listened != null) _listened.Died += OnStatsDied;
     }

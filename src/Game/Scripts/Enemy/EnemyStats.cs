@@ -16,7 +16,7 @@ namespace Game.Enemies;
 /// the shared start, stats picked from the attribute list and scaled by level, health, camera
 /// impulse, element badge; every frame → the shared clamp, then the damage counters count down.
 /// </summary>
-public partial class EnemyStats : CharacterStat, IElementalTarget
+public partial class EnemyStats : CharacterStat, IElementalTarget, IHealthSource
 {
     /// <summary>The enemy's own element (designer-set).</summary>
     public Element element;
@@ -199,6 +199,12 @@ public partial class EnemyStats : CharacterStat, IElementalTarget
         for (int i = 1; i < level; i++)
             stat.AddModify(RoundDamage(percentageModifier * stat.GetValue()));
     }
+
+    // ----- what a health bar reads -----
+
+    bool IHealthSource.isDeath => isDeath;
+    float IHealthSource.GetCurrentHealth() => currentHealth;
+    float IHealthSource.GetMaxHP() => maxHp;
 
     // ----- what the player's hit asks of an enemy -----
 

@@ -11,27 +11,31 @@ public partial class ItemData_Equipment
     /// <summary>Test seam: when set, the upgrade roll asks it (argument: the excluded upper bound).</summary>
     public static Func<int, int>? UpgradeRandom { get; set; }
 
-    /// <summary>The fifteen values an upgrade step scales, in the order they are scaled.</summary>
-    static readonly Func<ItemData_Equipment, Ref>[] Scaled =
-    [
-        e => new(() => e.strength, v => e.strength = v),
-        e => new(() => e.agility, v => e.agility = v),
-        e => new(() => e.intelligence, v => e.intelligence = v),
-        e => new(() => e.vitality, v => e.vitality = v),
-        e => new(() => e.damage, v => e.damage = v),
-        e => new(() => e.critChance, v => e.critChance = v),
-        e => new(() => e.critDamage, v => e.critDamage = v),
-        e => new(() => e.burnChance, v => e.burnChance = v),
-        e => new(() => e.shockChance, v => e.shockChance = v),
-        e => new(() => e.fireDamage, v => e.fireDamage = v),
-        e => new(() => e.lightingDamage, v => e.lightingDamage = v),
-        e => new(() => e.maxHp, v => e.maxHp = v),
-        e => new(() => e.armor, v => e.armor = v),
-        e => new(() => e.evasion, v => e.evasion = v),
-        e => new(() => e.magicResist, v => e.magicResist = v),
-    ];
+    /// <summary>How many values an upgrade step scales.</summary>
+    const int ScaledCount = 15;
 
-    readonly record struct Ref(Func<int> Get, Action<int> Set);
+    /// <summary>The values an upgrade step scales, in the order they are scaled; the other fourteen never change with the level.</summary>
+    ref int Scaled(int i)
+    {
+        switch (i)
+        {
+            case 0: return ref strength;
+            case 1: return ref agility;
+            case 2: return ref intelligence;
+            case 3: return ref vitality;
+            case 4: return ref damage;
+            case 5: return ref critChance;
+            case 6: return ref critDamage;
+            case 7: return ref burnChance;
+            case 8: return ref shockChance;
+            case 9: return ref fireDamage;
+            case 10: return ref lightingDamage;
+            case 11: return ref maxHp;
+            case 12: return ref armor;
+            case 13: return ref evasion;
+            default: return ref magicResist;
+        }
+    }
 
     static int TenthUp(int v) => (int)MathF.Ceiling(v * 0.1f);
 
@@ -40,11 +44,10 @@ public partial class ItemData_Equipment
     {
         maxSuccessRate -= 5f;
         expUpgrade += expUpgrade * 0.2f;
-        for (int i = 0; i < Scaled.Length; i++)
+        for (int i = 0; i < ScaledCount; i++)
         {
-            var r = Scaled[i](this);
-            int v = r.Get();
-            r.Set(v + TenthUp(v));
+            ref int v = ref Scaled(i);
+            v += TenthUp(v);
         }
         Log.Info("Upgrade success");
     }
@@ -55,11 +58,10 @@ public partial class ItemData_Equipment
         level -= 1;
         expUpgrade += expUpgrade * -0.2f;
         maxSuccessRate += 5f;
-        for (int i = 0; i < Scaled.Length; i++)
+        for (int i = 0; i < ScaledCount; i++)
         {
-            var r = Scaled[i](this);
-            int v = r.Get();
-            r.Set(v - TenthUp(v));
+            ref int v = ref Scaled(i);
+            v -= TenthUp(v);
         }
     }
 

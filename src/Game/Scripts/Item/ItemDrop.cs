@@ -11,7 +11,7 @@ namespace Game.Items;
 /// A drop table on an enemy (or a chest): on death the entries that pass their chance may fly out
 /// as world items, then coins. Entries that passed but were not dropped wait for the next roll.
 /// </summary>
-public class ItemDrop : Component
+public partial class ItemDrop : Component
 {
     public bool isDailyBoss;
     /// <summary>The world item made for each drop (a plain one when none is set).</summary>
@@ -19,7 +19,7 @@ public class ItemDrop : Component
     public ItemData[] possibleDrop = [];
     /// <summary>The coin made by <see cref="DropCoin"/> (a plain one when none is set).</summary>
     public SceneObject? coin;
-    /// <summary>The boss chest; the bosses bring it.</summary>
+    /// <summary>The boss chest; the bosses bring it (see ItemDrop.Chest).</summary>
     public SceneObject? chest;
     public int minRange, maxRange;
     public int gameNo;
@@ -86,19 +86,5 @@ public class ItemDrop : Component
         c.enemy ??= Get<Game.Enemies.Enemy>();
         obj.SetActive(true);
         c.Launch(new Vector2(Random.Range(-5, 5), Random.Range(10, 15)));
-    }
-
-    /// <summary>
-    /// Bosses drop a chest instead of items and coins: it appears 2 units left of "PosChest" and
-    /// is hidden when this profile has already beaten the current boss. Without a chest, nothing.
-    /// </summary>
-    public virtual void DropChest(int levelEquipment)
-    {
-        if (chest == null) return;
-        var mark = World.FindObject("PosChest");
-        var at = (mark?.Transform.Position ?? Transform.Position) + new Vector2(-2f, 0f);
-        var copy = World.Instantiate(chest, at);
-        string boss = Prefs.GetString(gameNo + "CurrentBoss");
-        if (!isDailyBoss && Prefs.HasKey(gameNo + boss + "defeated")) copy.SetActive(false);
     }
 }

@@ -4,11 +4,8 @@ namespace Game.Effects.Status;
 /// What the freeze and burn visuals and the boss health bar need of an elemental boss's stats:
 /// whether it is dead, its health, and its own freeze. The elemental bosses' stats implement it.
 /// </summary>
-public interface IElementalStats
+public interface IElementalStats : IHealthSource
 {
-    bool isDeath { get; }
-    float GetCurrentHealth();
-    float GetMaxHP();
     void Freezing();
     void UnFreezing();
 }

@@ -11,7 +11,7 @@ using Game.Effects.Status;
 namespace Game.UserInterface.Enemies;
 
 /// <summary>
-/// The health bar of an elemental boss: the slider jumps to the new health, a trailing fill drains
+/// The health bar of a boss: the slider jumps to the new health, a trailing fill drains
 /// after it half a second later at a sixtieth of the bar per frame, and a label shows
 /// "current / maximum". It hides itself at 0 and turns with its boss.
 /// </summary>
@@ -24,7 +24,7 @@ public class HPBar : Component
     const string TrailName = "Trail";
 
     /// <summary>The boss's stats (designer-set).</summary>
-    public IElementalStats? stat;
+    public IHealthSource? stat;
     /// <summary>The trailing damage fill.</summary>
     public Image? altHP;
     public Label? text;
@@ -98,7 +98,7 @@ public class HPBar : Component
     }
 
     /// <summary>A boss bar over <paramref name="boss"/>: a world-space slider with a trailing fill behind it and a label.</summary>
-    public static HPBar CreateBar(SceneObject boss, IElementalStats? stats, float height)
+    public static HPBar CreateBar(SceneObject boss, IHealthSource? stats, float height)
     {
         var t = HudTuning.Current.worldBar;
         var obj = new SceneObject("HPBar") { Layer = GameLayers.Effect };

@@ -62,7 +62,11 @@ public sealed class CharacterScreen : Component
         CollectButtons(canvas.Root, nav.buttons);
         screen.navigator = nav;
         canvas.Root.Visible = false;
-        if (hud?.canvas != null) screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+        if (hud?.canvas != null)
+        {
+            screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+            PotionQuickSlots.Attach(hud);
+        }
         world.Add(obj);
         return screen;
     }
@@ -176,7 +180,8 @@ public sealed class CharacterScreen : Component
     /// <summary>Shows the screen and pauses the game; the player's controls rest meanwhile.</summary>
     public void Open()
     {
-        if (canvas == null || IsOpen) return;
+        // Another screen (the skill tree) holds the game paused: the bag waits until it closes.
+        if (canvas == null || IsOpen || Clock.TimeScale == 0f) return;
         canvas.Root.Visible = true;
         _timeScaleBefore = Clock.TimeScale;
         Clock.TimeScale = 0f;

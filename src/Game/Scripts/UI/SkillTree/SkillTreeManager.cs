@@ -33,6 +33,7 @@ public sealed class SkillTreeManager : Component
     public bool IsOpen => screen != null && screen.Visible;
 
     float _timeScale = 1f;
+    bool _controlsWereOn;
     int _shownPoint = int.MinValue;
     Player? _player;
     readonly List<Button> _focusable = new();
@@ -106,6 +107,8 @@ public sealed class SkillTreeManager : Component
         screen.Visible = true;
         _timeScale = Clock.TimeScale;
         Clock.TimeScale = 0f;
+        // Input that was off (a black hole, death) stays off when the screen closes.
+        _controlsWereOn = _player?.controls?.Player.enabled ?? false;
         _player?.controls?.Disable();
         var first = FirstVisibleNode();
         if (first >= 0) GetSkillTreeSlot(first);
@@ -118,8 +121,7 @@ public sealed class SkillTreeManager : Component
         screen.Visible = false;
         skillInfo.Disabled();
         Clock.TimeScale = _timeScale;
-        // Keys held when the screen opened are not replayed into the fight.
-        _player?.controls?.Enable();
+        if (_controlsWereOn) _player?.controls?.Enable();
         focused = null;
     }
 

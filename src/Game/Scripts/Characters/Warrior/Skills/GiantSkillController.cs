@@ -84,4 +84,10 @@ public sealed class GiantSkillController : Component, Game.Reporting.IReportedPr
         if (player != null) EntityFX.Of(player.Owner)?.MakeTransparent(false);
         if (_alpha <= 0f) World.Destroy(Owner);
     }
+
+    // However the giant goes (a scene change mid-strike), the Warrior shows again.
+    protected override void OnDestroyed()
+    {
+        if (player != null && !player.IsDestroyed) EntityFX.Of(player.Owner)?.MakeTransparent(false);
+    }
 }

@@ -1,0 +1,44 @@
+using System.Text.Json;
+using Engine.Diagnostics;
+using Game.Enemies.Boss;
+using Game.Enemies.UndeadExe;
+using Game.Reporting;
+using Game.Scenes.Bosses;
+using Game.Tests.Support;
+using Xunit;
+
+namespace Game.Tests.Bosses;
+
+[Collection("World")]
+public sealed class BossArenaTests
+{
+    [Fact]
+    public void An_arena_naming_an_unknown_boss_loads_empty_with_a_clear_error()
+    {
+        using var host = PlayHost.Empty();
+        int errors = Log.ErrorCount;
+        var boss = BossArena.Build(host.World, new BossArenaData.Arena { scene = 150, name = "Test Arena", boss = "Dragon" });
+        Assert.Null(boss);
+        Assert.Equal(errors + 1, Log.ErrorCount);
+        Assert.Contains("no boss \"Dragon\"", Log.LastError);
+        Assert.NotNull(host.World.FindObject("PosChest"));
+    }
+
+    [Fact]
+    public void The_report_lists_the_boss_with_its_skill_state_and_its_live_projectiles()
+    {
+        using var f = BossFixture.Arena("UndeadExe").Gear(health: 100000);
+        var exe = (Enemy_UndeadExe)f.Boss;
+        Assert.True(f.Host.Until(() => f.Boss.Pool.LiveCount(exe.summon!) > 0, 60 * 60));
+        using var doc = JsonDocument.Parse(RunReport.Build(f.Host.World, 0));
+        var boss = doc.RootElement.GetProperty("enemies")[0];
+        Assert.Equal("Enemy_UndeadExe", boss.GetProperty("kind").GetString());
+        Assert.Equal("Undead Exe", boss.GetProperty("name").GetString());
+        Assert.False(boss.GetProperty("hell").GetBoolean());
+        Assert.Equal(f.Boss.SkillState, boss.GetProperty("skill").GetString());
+        int summons = 0;
+        foreach (var p in doc.RootElement.GetProperty("projectiles").EnumerateArray())
+            if (p.GetProperty("kind").GetString() == "Summon") summons++;
+        Assert.Equal(f.Boss.Pool.LiveCount(exe.summon!), summons);
+    }
+}

@@ -4,6 +4,7 @@ using Game.CombatStats;
 using Game.Items;
 using Game.Maps.Flow;
 using Game.Maps.Objects;
+using Game.Maps.Chest;
 using Game.SaveLoad;
 using Game.Tests.Support;
 using Xunit;

@@ -13,7 +13,7 @@ public sealed class MapZeroJourneyTests
     [Fact]
     public void A_new_profile_finishes_map_zero_through_each_stage_door_played_by_the_autoplayer()
     {
-        using var host = PlayHost.Scene(SceneFlow.GuestRoom, CharactersType.WARRIOR, seed: 3);
+        using var host = PlayHost.Scene(SceneFlow.GuestRoom, CharactersType.DORAVI, seed: 3);
         host.Steps(5);
         Assert.True(host.Click("Maps"));
         host.Steps(2);

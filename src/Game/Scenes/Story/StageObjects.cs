@@ -6,6 +6,7 @@ using Engine.Physics;
 using Game.Boot;
 using Game.Items;
 using Game.Maps.Objects;
+using Game.Maps.Chest;
 using Game.Maps.Stages;
 using Game.Maps.TextStage;
 
@@ -53,6 +54,16 @@ public static class StageObjects
     {
         var chests = world.FindObject("Chests");
         if (chests != null) chests.Add<CheckChestOpened>().onTouchDoor = door;
+    }
+
+    /// <summary>The arrow that points at the boss chest while one lies in the stage.</summary>
+    public static void ArrowToChest(Engine.Core.World world)
+    {
+        var finder = world.CreateObject("Find Chest").Add<FindChest>();
+        var arrow = world.CreateObject(OnTouchChest.ArrowName);
+        arrow.Add<ChestArrowLook>();
+        arrow.SetActive(false);
+        finder.arrow = arrow;
     }
 
     static float[]? Numbers(StageMarker m, string path, int count)

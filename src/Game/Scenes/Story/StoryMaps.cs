@@ -19,6 +19,8 @@ public sealed class StoryMaps
     public sealed class StoryMap
     {
         [Required] public string name = "";
+        /// <summary>The story boss of stage 4 (its hell variant in hell), a kind of content/Tuning/Bosses.json.</summary>
+        [Required] public string boss = "";
         /// <summary>Level of the enemies of stage 0; each later stage adds <see cref="levelPerStage"/>.</summary>
         [Range(1, 99)] public int baseLevel = 1;
         [Range(0, 20)] public int levelPerStage = 1;

@@ -48,6 +48,14 @@ public static class StoryStage
             area.SetParent(enemies);
             StageDrops.Give(area, m.Argument, tier);
         }
+        foreach (var _ in context.Map.MarkersOf("boss"))
+        {
+            // The map's guardian: the door opens once it is down, like any enemy.
+            var boss = Game.Scenes.Bosses.BossArena.Place(world, context.Map, path, data.boss, hell, $"{StoryMaps.ResourcePath}.json, map {map}");
+            boss?.Owner.SetParent(enemies);
+            StageObjects.ArrowToChest(world);
+            break;
+        }
         var door = StageObjects.Build(world, context.Map, path, tier);
         if (door != null)
         {

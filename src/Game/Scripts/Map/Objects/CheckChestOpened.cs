@@ -1,3 +1,4 @@
+using Game.Maps.Chest;
 using Engine.Core;
 using Engine.Diagnostics;
 using Game.Maps.Stages;

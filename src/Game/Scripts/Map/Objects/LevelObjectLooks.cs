@@ -1,3 +1,4 @@
+using Game.Maps.Chest;
 using System.Numerics;
 using Engine.Core;
 using Engine.Maths;
@@ -96,4 +97,25 @@ public sealed class ElevatorLook : Renderable
 public static class StageObjectsSize
 {
     public const float ElevatorWidth = 3f;
+}
+
+/// <summary>The arrow over a boss chest: it bobs above the chest, wherever the chest lies.</summary>
+public sealed class ChestArrowLook : Renderable
+{
+    readonly Vector2[] _tri = new Vector2[3];
+    float _t;
+
+    public ChestArrowLook() => SortingOrder = 300;
+
+    public override void Draw(DrawList list)
+    {
+        _t += Owner.World?.Clock.DeltaTime ?? 0f;
+        var chest = Owner.World?.FindObject("BossChest(Clone)");
+        if (chest == null) return;
+        var p = chest.Transform.Position + new Vector2(0f, 1.8f + 0.2f * MathF.Sin(_t * 4f));
+        _tri[0] = p + new Vector2(-0.35f, 0.35f);
+        _tri[1] = p + new Vector2(0.35f, 0.35f);
+        _tri[2] = p + new Vector2(0f, -0.25f);
+        list.Polygon(_tri, new Rgba(255, 214, 92), new Rgba(90, 60, 10), 0.05f);
+    }
 }

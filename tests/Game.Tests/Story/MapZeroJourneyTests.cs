@@ -13,8 +13,18 @@ public sealed class MapZeroJourneyTests
     [Fact]
     public void A_new_profile_finishes_map_zero_through_each_stage_door_played_by_the_autoplayer()
     {
-        using var host = PlayHost.Scene(SceneFlow.GuestRoom, CharactersType.DORAVI, seed: 3);
+        using var host = PlayHost.Empty(seed: 3);
+        host.World.LoadSceneNow(SceneFlow.Profiles);
+        host.Steps(2);
+        Assert.True(host.Click("Profile 1"));
+        host.Steps(1);
+        host.Type("Hero");
+        Assert.True(host.Click("Next Character"));
+        Assert.True(host.Click("Next Character"));
+        Assert.True(host.Click("Play"));
         host.Steps(5);
+        Assert.Equal(SceneFlow.GuestRoom, host.SceneNumber);
+        Assert.Equal(CharactersType.DORAVI, Game.Maps.Profile.PlayerManager.instance!.player!.type);
         Assert.True(host.Click("Maps"));
         host.Steps(2);
         Assert.False(host.FindWidget("Map 1")!.IsInteractable);

@@ -60,9 +60,30 @@ public static class GuestRoom
             gateway.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(170, 40, 30);
             gateway.Owner.SetActive(false);
         }
+        Intro(world, map, canvas.Root);
         var hell = world.CreateObject("Open Hell Mode").Add<OpenHellMode>();
         hell.jotem = gateway?.Owner;
         hell.wall = wall;
+    }
+
+    // The new profile's cut-scene with the gatekeeper; it removes itself once the profile has a name.
+    static void Intro(Engine.Core.World world, StageMap map, Widget root)
+    {
+        var keeper = Npc<OnGateWay>(world, map, "gatekeeper", "Gatekeeper", ["Welcome."]);
+        if (keeper == null) return;
+        keeper.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(200, 170, 60);
+        var skip = root.Add(MenuStyle.Button("Skip Intro", "Skip")).At(840, 490, 100, 36);
+        skip.Hide();
+        var obj = new SceneObject("Timeline Manager");
+        var director = obj.Add<PlayableDirector>();
+        var manager = obj.Add<TimelineManager>();
+        manager.playableDirector = director;
+        manager.npc = keeper;
+        manager.buttonSkipIntro = skip;
+        manager.inGameUI = root.Find("Maps");
+        manager.playableAssets.AddRange(Engine.Assets.AssetLibrary.Current.Load<IntroTuning>(IntroTuning.Path).timelines);
+        skip.OnClick.AddListener(manager.SkipIntro);
+        world.Add(obj);
     }
 
     static float Column(StageMap map, string kind)

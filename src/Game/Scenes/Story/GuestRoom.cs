@@ -130,15 +130,15 @@ public static class GuestRoom
 
     static void ModeButtons(SceneObject ui, Widget root, MapScreen screen)
     {
-        var maps = root.Add(MenuStyle.Button("Maps", "Maps")).At(380, 12, 100, 36);
+        var maps = root.Add(MenuStyle.Button("Maps", "Maps")).At(330, 12, 90, 36);
         maps.OnClick.AddListener(screen.Open);
-        var hell = root.Add(MenuStyle.Button("Hell Mode", "Hell")).At(490, 12, 90, 36);
+        var hell = root.Add(MenuStyle.Button("Hell Mode", "Hell")).At(430, 12, 80, 36);
         hell.Interactable = false;
-        var hellLock = root.Add(MenuStyle.Label("Hell Lock", "Locked", MenuStyle.SmallFont)).At(490, 50, 90, 16);
+        var hellLock = root.Add(MenuStyle.Label("Hell Lock", "Locked", MenuStyle.SmallFont)).At(430, 50, 80, 16);
         hell.OnClick.AddListener(() => { screen.Open(); screen.ShowTab(true); });
-        var element = root.Add(MenuStyle.Button("Elemental Mode", "Elemental")).At(590, 12, 110, 36);
+        var element = root.Add(MenuStyle.Button("Elemental Mode", "Elemental")).At(520, 12, 110, 36);
         element.Interactable = false;
-        var elementLock = root.Add(MenuStyle.Label("Elemental Lock", "Level 10", MenuStyle.SmallFont)).At(590, 50, 110, 16);
+        var elementLock = root.Add(MenuStyle.Label("Elemental Lock", "Level 10", MenuStyle.SmallFont)).At(520, 50, 110, 16);
         var modes = ui.Add<UI_OpenHellMode>();
         modes.buttonHell = hell;
         modes.desHell = hellLock;

@@ -10,6 +10,8 @@ namespace Game.Scenes.Story;
 /// <summary>Lays out the map screen: the tabs, a row of five map buttons per mode with their locks, the stage row.</summary>
 public static class MapScreenView
 {
+    /// <summary>A locked button reads as sunk into the panel.</summary>
+    static readonly Engine.Maths.Rgba Locked = new(18, 20, 28, 220);
     static readonly string[] MapNames = ["Forest", "Caverns", "Ruins", "Foundry", "Abyss"];
 
     public static MapScreen Build(Engine.Core.World world, SceneObject owner, Widget root, LoadingScene loading)
@@ -46,6 +48,7 @@ public static class MapScreenView
                 int map = m;
                 var b = row.Add(MenuStyle.Button($"{(hell ? "Hell " : "")}Map {m}", (hell ? "Hell " : "") + MapNames[m])).At(m * 132, 0, 122, 70);
                 b.OnClick.AddListener(() => screen.ChooseMap(map));
+                b.DisabledColor = Locked;
                 var arrow = row.Add(MenuStyle.Label($"{b.Name} Open", ">", MenuStyle.BodyFont, c.accent)).At(m * 132, 74, 122, 20);
                 var lockIcon = row.Add(MenuStyle.Label($"{b.Name} Lock", "Locked", MenuStyle.SmallFont, c.textDim)).At(m * 132, 74, 122, 20);
                 var statusObj = new SceneObject(b.Name + " Status");
@@ -71,6 +74,7 @@ public static class MapScreenView
             int stage = s;
             var b = stageRow.Add(MenuStyle.Button($"Stage {s}", s == SceneFlow.StagesPerMap - 1 ? "Boss" : $"Stage {s + 1}")).At(10 + s * 130, 44, 120, 64);
             b.OnClick.AddListener(() => screen.ChooseStage(stage));
+            b.DisabledColor = Locked;
             stages.buttons.Add(b);
             nav.buttons.Add(b);
         }

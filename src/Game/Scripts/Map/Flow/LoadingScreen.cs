@@ -40,6 +40,9 @@ public static class LoadingScreen
         loading.Hide();
         fade.Hide();
         world.Add(obj);
+        // The scene-wide managers come with every scene that hands over through this screen.
+        if (Game.Managers.GameManager.Instance == null) world.CreateObject("GameManager").Add<Game.Managers.GameManager>();
+        if (Game.Managers.Manager.Instance == null) world.CreateObject("Manager").Add<Game.Managers.Manager>();
         return screen;
     }
 }

@@ -20,7 +20,9 @@ public static class EmptyWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        Console.WriteLine(StartupBench.Marker);
+        // Timed as the game times its own first frame, from the process's start.
+        long ms = (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.WriteLine($"first frame after {ms} ms");
         Console.Out.Flush();
         Raylib.CloseWindow();
         return 0;

@@ -37,7 +37,8 @@ public static class ScalingBench
                               $"bare physics {r.BarePerFrame:F3} ms, ratio {r.Frames.Mean / r.BarePerFrame:F2}");
             perStep.Add($"  enemies {n}: {r.Bodies} bodies, {r.Steps} fixed steps in {MeasuredFrames} frames, " +
                         $"frame per step {r.Frames.Mean * MeasuredFrames / r.Steps:F3} ms, bare physics per step {r.BarePerStep:F3} ms, " +
-                        $"our step inside the frame {r.EngineStepPerFrame:F3} ms, warm-up {r.WarmupFrames} frames");
+                        $"Aether's step inside the frame {r.EngineStepPerFrame:F3} ms, of the {r.BytesPerFrame} B/frame {r.EngineBytesPerFrame} B inside Aether's step, " +
+                        $"warm-up {r.WarmupFrames} frames");
         }
         Console.WriteLine("per fixed step:");
         foreach (var line in perStep) Console.WriteLine(line);
@@ -49,7 +50,7 @@ public static class ScalingBench
         int.TryParse(s, out int n) && n >= 0 ? n : throw new ArgumentException($"\"{s}\" is not a number of enemies");
 
     sealed record Result(FrameTimes Frames, long BytesPerFrame, int Gen0, int Gen1, int Gen2, double BarePerFrame,
-        double BarePerStep, double EngineStepPerFrame, int Bodies, int Steps, int WarmupFrames);
+        double BarePerStep, double EngineStepPerFrame, int Bodies, int Steps, int WarmupFrames, long EngineBytesPerFrame);
 
     static Result Measure(int n, AllocationSampler? sampler)
     {
@@ -68,6 +69,7 @@ public static class ScalingBench
         var frames = new FrameTimes(MeasuredFrames);
         int steps0 = physics.StepCount;
         var engine0 = physics.EngineStepTime;
+        long engineBytes0 = physics.EngineStepAllocatedBytes;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -91,13 +93,14 @@ public static class ScalingBench
         int c0 = GC.CollectionCount(0) - g0, c1 = GC.CollectionCount(1) - g1, c2 = GC.CollectionCount(2) - g2;
         int steps = physics.StepCount - steps0;
         double engine = (physics.EngineStepTime - engine0).TotalMilliseconds;
+        long engineBytes = physics.EngineStepAllocatedBytes - engineBytes0;
 
         long b = Stopwatch.GetTimestamp();
         for (int i = 0; i < steps; i++) bare.Step(world.Clock.FixedDeltaTime);
         double bareMs = Stopwatch.GetElapsedTime(b).TotalMilliseconds;
 
         return new Result(frames, bytes / MeasuredFrames, c0, c1, c2, bareMs / MeasuredFrames, bareMs / steps,
-            engine / MeasuredFrames, physics.BodyCount, steps, warm);
+            engine / MeasuredFrames, physics.BodyCount, steps, warm, engineBytes / MeasuredFrames);
     }
 
     /// <summary>Frames until two batches in a row agree within a few per cent (the JIT has settled); returns how many.</summary>

@@ -1,17 +1,17 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Bench;
 
 /// <summary>
 /// Process start to the first drawn frame: the game (its default scene) against an empty Raylib-cs
-/// window, both started the same way (<c>dotnet X.dll</c>) and timed from launch until they say
-/// their first frame is on screen. Runs alternate; the medians are compared. Needs a display
+/// window opened the same way, both started as <c>dotnet X.dll</c> and both timing themselves from
+/// their process's start to just after their first frame is drawn (the game writes it to its log,
+/// the empty window to its output). Runs alternate; the medians are compared. Needs a display
 /// (run under xvfb-run on a server).
 /// </summary>
-public static class StartupBench
+public static partial class StartupBench
 {
-    /// <summary>What both processes print once their first frame is drawn.</summary>
-    public const string Marker = "first frame";
     const int Runs = 7;
 
     public static void Run(string[] args)
@@ -27,14 +27,14 @@ public static class StartupBench
         try
         {
             // One of each first, so both find their files in the disk cache.
-            Time(self, EmptyWindow.Command);
-            Time(game, GameArgs(data.FullName));
+            Empty(self);
+            Game(game, data.FullName, -1);
             var ours = new List<double>();
             var empty = new List<double>();
             for (int i = 0; i < Runs; i++)
             {
-                if (Time(game, GameArgs(data.FullName)) is { } g) ours.Add(g);
-                if (Time(self, EmptyWindow.Command) is { } e) empty.Add(e);
+                if (Game(game, data.FullName, i) is { } g) ours.Add(g);
+                if (Empty(self) is { } e) empty.Add(e);
             }
             if (ours.Count == 0 || empty.Count == 0)
             {
@@ -50,27 +50,39 @@ public static class StartupBench
         }
     }
 
-    static string GameArgs(string data) => $"--frames 2 --data-dir \"{data}\"";
+    static double? Empty(string bench) => FirstFrame(RunToEnd(bench, EmptyWindow.Command));
 
-    /// <summary>Milliseconds from launch to the marker on the process's output, or null when it never came.</summary>
-    static double? Time(string dll, string args)
+    static double? Game(string game, string data, int run)
+    {
+        var dir = Path.Combine(data, $"run{run + 1}");
+        RunToEnd(game, $"--frames 2 --data-dir \"{dir}\"");
+        var log = Path.Combine(dir, "game.log");
+        return File.Exists(log) ? FirstFrame(File.ReadAllText(log)) : null;
+    }
+
+    static string RunToEnd(string dll, string args)
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        var watch = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
-        double? at = null;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
-        string? line;
-        while ((line = p.StandardOutput.ReadLine()) != null)
-            if (at == null && line.Contains(Marker, StringComparison.Ordinal)) at = watch.Elapsed.TotalMilliseconds;
+        string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        return at;
+        return output;
     }
+
+    static double? FirstFrame(string text)
+    {
+        var m = FirstFrameLine().Match(text);
+        return m.Success ? double.Parse(m.Groups[1].Value) : null;
+    }
+
+    [GeneratedRegex(@"first frame after (\d+) ms")]
+    private static partial Regex FirstFrameLine();
 
     static double Median(List<double> xs)
     {

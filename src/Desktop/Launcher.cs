@@ -84,9 +84,14 @@ public static class Launcher
     {
         // Listening from the start: a quit during start-up ends the run right after it, saved.
         using var signals = new QuitSignals();
-        var boot = GameStartup.Prepare(options, out var error, out var failure);
+        // A windowed start prepares the game on a worker while the window opens: neither waits for
+        // the other. The game's code never touches the window library, so the two cannot meet.
+        var preparing = options.Headless ? null : Task.Run(() => Prepare(options));
+        bool openedEarly = preparing != null && WindowHost.OpenEarly(new WindowOptions());
+        var (boot, error, failure) = preparing != null ? preparing.GetAwaiter().GetResult() : Prepare(options);
         if (boot == null)
         {
+            if (openedEarly) WindowHost.CloseEarly();
             if (failure == StartFailure.Usage)
             {
                 Console.Error.WriteLine(error);
@@ -114,5 +119,11 @@ public static class Launcher
         }
         // The session is closed: the quit moment ran and the store is flushed.
         return signals.Requested ? signals.ExitCode : exit;
+    }
+
+    static (GameSession? Boot, string Error, StartFailure Failure) Prepare(GameOptions options)
+    {
+        var boot = GameStartup.Prepare(options, out var error, out var failure);
+        return (boot, error, failure);
     }
 }

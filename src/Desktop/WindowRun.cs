@@ -14,6 +14,7 @@ public static class WindowRun
         var world = session.World;
         var audio = world.GetSystem<AudioSystem>();
         RaylibAudio? device = null;
+        Task? synthesis = null;
         long frames = 0;
         var window = new WindowOptions
         {
@@ -31,9 +32,12 @@ public static class WindowRun
             },
             DebugDraw = list => world.GetSystem<PhysicsSystem>()?.DrawColliders(list),
             DisplayLost = session.SaveBeforeExit,
-            WindowOpened = _ =>
+            // The first frame waits for neither: sounds are made on a worker while it is shown (a
+            // sound asked for sooner is made on the spot), then the device opens.
+            FirstFrameShown = _ =>
             {
-                SoundLibrary.Current.GenerateAll();
+                var sounds = SoundLibrary.Current;
+                synthesis = Task.Run(() => sounds.GenerateAll());
                 device = RaylibAudio.TryOpen();
                 audio?.UseBackend(device);
             },
@@ -47,6 +51,7 @@ public static class WindowRun
         {
             audio?.UseBackend(null);
             device?.Dispose();
+            synthesis?.Wait();
         }
         int report = session.Finish(frames);
         return code != 0 ? code : report;

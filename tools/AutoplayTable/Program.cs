@@ -7,11 +7,11 @@ using Game.Scenes;
 
 // The table of what the autoplayer can win: every stage scene × character × seed × skill.
 // Options: --scenes 100,101  --characters warrior,archer  --seeds 1,2,3  --skills 0.3,0.8
-//          --trace (prints where the player is every second; for one run)
+//          --trace (prints where the player is every second, or every TRACE_EVERY frames; for one run)
 var scenes = new List<int>();
 var characters = new List<string>(GameOptions.Characters);
 var seeds = new List<int> { 1, 2, 3 };
-var skills = new List<float> { 0.3f, 0.8f };
+var skills = new List<float> { 0.2f, 0.8f };
 bool trace = false;
 try
 {
@@ -63,7 +63,8 @@ static string[] Split(string s) => s.Split(',', StringSplitOptions.RemoveEmptyEn
 
 static void Trace(Autoplayer a, long frame)
 {
-    if (frame % 60 != 0) return;
+    int every = int.TryParse(Environment.GetEnvironmentVariable("TRACE_EVERY"), out int n) && n > 0 ? n : 60;
+    if (frame % every != 0) return;
     var p = PlayerManager.instance?.player;
     if (p == null) return;
     var s = p.Get<PlayerStats>();

@@ -21,9 +21,38 @@ public static class WindowHost
     public const int ExitFailure = 1;
     const float MaxFrameSeconds = 0.1f;
 
+    static bool _openedEarly;
+
+    /// <summary>
+    /// Opens the window before the world exists, so the game can be prepared on a worker meanwhile.
+    /// False (nothing said) leaves the opening, and the telling why it failed, to <see cref="Run"/>.
+    /// </summary>
+    public static bool OpenEarly(WindowOptions options)
+    {
+        if (_openedEarly) return true;
+        // Without any display there is nothing to try; the run says so after the game is prepared.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return false;
+        _openedEarly = WindowOpening.Open(options.Width, options.Height, options.Title, options.VSync, options.Antialiasing, null);
+        return _openedEarly;
+    }
+
+    /// <summary>Gives back a window opened early that no run will use (the game could not be prepared).</summary>
+    public static void CloseEarly()
+    {
+        if (!_openedEarly) return;
+        _openedEarly = false;
+        WindowOpening.GiveBack();
+    }
+
     public static int Run(World world, WindowOptions options)
     {
-        if (!WindowOpening.Open(options.Width, options.Height, options.Title, options.VSync, options.Antialiasing, options.DisplayLost))
+        if (_openedEarly)
+        {
+            _openedEarly = false;
+            DisplayLoss.Watch(options.DisplayLost);
+        }
+        else if (!WindowOpening.Open(options.Width, options.Height, options.Title, options.VSync, options.Antialiasing, options.DisplayLost))
             return ExitFailure;
         Place(options);
         try
@@ -98,7 +127,11 @@ public static class WindowHost
             double workMs = frameClock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
 
-            if (frame == 1) LogFirstFrame();
+            if (frame == 1)
+            {
+                LogFirstFrame();
+                options.FirstFrameShown?.Invoke(world);
+            }
             overlay.Sample(workMs, Raylib.GetFrameTime(), world);
         }
 

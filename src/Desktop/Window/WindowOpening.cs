@@ -83,6 +83,19 @@ static class WindowOpening
         }
     }
 
+    /// <summary>
+    /// Gives the window back without shutting the library down, so the next opening in this
+    /// process (an error screen after a failed start) takes it over.
+    /// </summary>
+    public static void GiveBack()
+    {
+        lock (Gate)
+        {
+            _open = false;
+            DisplayLoss.Watch(null);
+        }
+    }
+
     public static void Close()
     {
         lock (Gate)

@@ -41,6 +41,9 @@ public sealed class WindowOptions
     /// <summary>Called once the window and its renderer are up, before the first frame (audio, UI hookups).</summary>
     public Action<World>? WindowOpened { get; init; }
 
+    /// <summary>Called once the first frame is on screen: what the player need not wait for (sounds, the audio device).</summary>
+    public Action<World>? FirstFrameShown { get; init; }
+
     /// <summary>
     /// The connection to the display broke: the process ends when this returns, so it saves now.
     /// Runs on the game thread, from inside the window library.

@@ -275,7 +275,7 @@ public sealed class AudioSystem : WorldSystem
                 pan = Math.Clamp((pos.X - ListenerPosition.X) / PanWidth, -1f, 1f);
             if (source.DistanceAttenuation) gain *= Falloff(Vector2.Distance(pos, ListenerPosition), source.MinDistance, source.MaxDistance);
         }
-        float scale = voice.FollowsTimeScale ? World?.Clock.TimeScale ?? 1f : 1f;
+        float scale = voice.FollowsTimeScale ? World?.Clock.EffectiveTimeScale ?? 1f : 1f;
         held = voice.IsPaused || scale <= 0f;
         rate = Math.Clamp(rate * (scale > 0f ? scale : 1f), 0.01f, 8f);
         gain = MathF.Max(0f, gain);
@@ -283,7 +283,7 @@ public sealed class AudioSystem : WorldSystem
 
     float RateOf(AudioVoice voice)
     {
-        if (voice.FollowsTimeScale && World.Clock.TimeScale <= 0f) return 0f;
+        if (voice.FollowsTimeScale && World.Clock.EffectiveTimeScale <= 0f) return 0f;
         Compute(voice, out _, out _, out float rate, out _);
         return rate;
     }

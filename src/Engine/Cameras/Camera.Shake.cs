@@ -81,7 +81,7 @@ public sealed partial class Camera
 
     void Add(Vector2 direction, float amplitude, float duration, ImpulseShape shape)
     {
-        amplitude *= ImpulseGain;
+        amplitude *= ImpulseGain * (Owner.World?.GetSystem<CameraSystem>()?.ShakeScale ?? 1f);
         if (amplitude <= 0f || duration <= 0f) return;
         if (direction == Vector2.Zero)
         {

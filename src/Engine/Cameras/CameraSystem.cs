@@ -23,6 +23,9 @@ public sealed class CameraSystem : WorldSystem
 
     public Camera? Main => Camera.MainOf(World);
 
+    /// <summary>Scales every shake of every camera (a player who wants a still view sets 0).</summary>
+    public float ShakeScale { get; set; } = 1f;
+
     public override void OnFrameEnd()
     {
         _cameras.Clear();

@@ -45,6 +45,7 @@ public sealed partial class InputSystem
     /// </summary>
     public void SetPointer(PointerState state)
     {
+        LogPointer(state);
         Pointer = state;
         _pointerSet = true;
         Write(_mouseX, state.Position.X, _mouseY, state.Position.Y, false);

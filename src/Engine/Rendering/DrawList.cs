@@ -1,16 +1,19 @@
 using System.Numerics;
+using Engine.Collections;
 using Engine.Maths;
 
 namespace Engine.Rendering;
 
 /// <summary>
 /// What a frame draws, as plain commands: the game and the art fill it, the desktop renderer
-/// turns it into pixels, headless runs ignore it. Reused frame to frame without allocating.
+/// turns it into pixels, headless runs ignore it. Reused frame to frame without allocating: the
+/// commands and points live in chunks that stay off the large-object heap, so a busier frame adds
+/// a chunk instead of copying a big array (which would bring on a full collection).
 /// </summary>
 public sealed class DrawList
 {
-    readonly List<DrawCommand> _commands = new(1024);
-    readonly List<Vector2> _vertices = new(4096);
+    readonly ChunkedList<DrawCommand> _commands = new(1024);
+    readonly ChunkedList<Vector2> _vertices = new(4096);
     readonly List<int> _sorted = new(1024);
     readonly Comparison<int> _byOrder;
 
@@ -38,9 +41,9 @@ public sealed class DrawList
 
     public void Add(in DrawCommand command)
     {
-        var c = command;
+        _commands.Add(command);
+        ref var c = ref _commands.At(_commands.Count - 1);
         if (c.Space == DrawSpace.Canvas && c.Clip == default) c.Clip = CurrentClip;
-        _commands.Add(c);
     }
 
     DrawCommand Base(ShapeKind kind) => new()
@@ -141,8 +144,8 @@ public sealed class DrawList
 
     int CompareCommands(int a, int b)
     {
-        var ca = _commands[a];
-        var cb = _commands[b];
+        ref var ca = ref _commands.At(a);
+        ref var cb = ref _commands.At(b);
         int s = ((int)ca.Space).CompareTo((int)cb.Space); // no boxing in the per-frame sort
         if (s != 0) return s;
         int o = ca.Order.CompareTo(cb.Order);

@@ -39,11 +39,27 @@ public sealed class GameClock
     /// <summary>The time as a float, as game rules compare it.</summary>
     public float TimeF => (float)Time;
 
+    readonly HashSet<object> _holders = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Game time is held while anyone holds it (a pause menu, a screen over the game): it stands
+    /// still whatever <see cref="TimeScale"/> says, so a hit-stop that ends under a menu does not
+    /// start the game again. Each holder releases its own hold.
+    /// </summary>
+    public bool Paused => _holders.Count > 0;
+
+    public void Hold(object holder) => _holders.Add(holder);
+
+    public void Release(object holder) => _holders.Remove(holder);
+
+    /// <summary>The scale this frame runs at: 0 while held.</summary>
+    public float EffectiveTimeScale => Paused ? 0f : TimeScale;
+
     internal void BeginFrame(float unscaledDelta)
     {
         if (unscaledDelta < 0f) unscaledDelta = 0f;
         _unscaledDelta = unscaledDelta;
-        _frameDelta = unscaledDelta * TimeScale;
+        _frameDelta = unscaledDelta * EffectiveTimeScale;
         FrameCount++;
         UnscaledTime += unscaledDelta;
         Time += _frameDelta;

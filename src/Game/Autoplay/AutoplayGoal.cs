@@ -4,8 +4,8 @@ using Game.Maps.TextStage;
 namespace Game.Autoplay;
 
 /// <summary>
-/// What counts as winning a stage: every enemy down, then standing at the stage's end point when the
-/// map marks one (a stage's "door", or the "end" of a test ground).
+/// What counts as winning a stage: every enemy down, then standing at the stage's end point (its
+/// "door", or the "end" marker of a test ground, or its far right end when it marks none).
 /// </summary>
 public sealed record AutoplayGoal(bool Enemies, Vector2? Point)
 {
@@ -21,12 +21,25 @@ public sealed record AutoplayGoal(bool Enemies, Vector2? Point)
     {
         Vector2? end = null;
         if (map != null)
+        {
             foreach (var m in map.Markers)
             {
                 if (!string.Equals(m.Kind, "end", StringComparison.OrdinalIgnoreCase) && !string.Equals(m.Kind, "door", StringComparison.OrdinalIgnoreCase)) continue;
                 end = m.Position;
                 break;
             }
+            // A map without a way out marked (the training ground): its far right end.
+            end ??= FarRight(map);
+        }
         return new AutoplayGoal(true, end);
+    }
+
+    /// <summary>The ground at the last column but one of the map, or null when it is a pit.</summary>
+    static Vector2? FarRight(StageMap map)
+    {
+        int c = map.Columns - 2;
+        for (int r = 0; r < map.Rows; r++)
+            if (StageMap.IsSolid(map[c, r])) return new Vector2(c + 0.5f, map.Rows - r);
+        return null;
     }
 }

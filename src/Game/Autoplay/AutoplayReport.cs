@@ -6,8 +6,8 @@ namespace Game.Autoplay;
 
 /// <summary>
 /// The report's "autoplay" member when an autoplayer played the run: the goal, whether it was
-/// reached and after how many frames (−1 if not), the player's deaths, the enemies killed and the
-/// skill setting.
+/// reached and after how many frames (−1 if not), the player's deaths, the enemies killed, the heal
+/// potions drunk and the skill setting.
 /// </summary>
 public static class AutoplayReport
 {
@@ -23,6 +23,7 @@ public static class AutoplayReport
         w.WriteNumber("deaths", a.Deaths);
         w.WriteNumber("framesToGoal", a.FramesToGoal);
         w.WriteNumber("kills", a.Kills);
+        w.WriteNumber("potions", a.PotionsDrunk);
         w.WriteNumber("skill", a.Skill.Level);
         w.WriteEndObject();
     }

@@ -15,6 +15,7 @@ public sealed class AutoplaySkill
         StandOffJitter = Mix(a.standOffJitter, b.standOffJitter);
         RetreatHealth = Mix(a.retreatHealth, b.retreatHealth);
         BackOffChance = Mix(a.backOffChance, b.backOffChance);
+        DrinkHealth = Mix(a.drinkHealth, b.drinkHealth);
     }
 
     /// <summary>A normal player: halfway between sloppy and careful.</summary>
@@ -27,6 +28,7 @@ public sealed class AutoplaySkill
     public float StandOffJitter { get; }
     public float RetreatHealth { get; }
     public float BackOffChance { get; }
+    public float DrinkHealth { get; }
 
     float Mix(float sloppy, float careful) => sloppy + (careful - sloppy) * Level;
 }

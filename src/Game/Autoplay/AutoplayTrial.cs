@@ -25,25 +25,10 @@ public static class AutoplayTrial
         using (session)
         {
             var auto = session.Autoplayer!;
-            long frames = watch == null ? auto.Run(HeadlessRun.AutoplayLimit) : Watched(session, auto, watch);
+            long frames = auto.Run(HeadlessRun.AutoplayLimit, watch == null ? null : f => watch(auto, f));
             var stats = PlayerManager.instance?.player?.Get<PlayerStats>();
             return new TrialResult(scene, character, seed, skill, auto.Reached, auto.Reached ? auto.FramesToGoal : frames,
                 auto.Deaths, auto.Kills, stats?.currentHealth ?? 0, stats?.maxHp ?? 0, "");
         }
-    }
-
-    static long Watched(GameSession session, Autoplayer auto, Action<Autoplayer, long> watch)
-    {
-        long f = 0;
-        int deadFor = 0;
-        while (f < HeadlessRun.AutoplayLimit && !auto.Reached && deadFor <= 180)
-        {
-            f++;
-            auto.BeforeFrame(f);
-            session.World.Step(Engine.Timing.GameClock.DefaultFrame);
-            watch(auto, f);
-            deadFor = PlayerManager.instance?.player?.Get<PlayerStats>()?.isDeath == true ? deadFor + 1 : 0;
-        }
-        return f;
     }
 }

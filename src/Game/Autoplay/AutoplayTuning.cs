@@ -38,6 +38,8 @@ public sealed class AutoplayTuning
         public float retreatHealth;
         /// <summary>Chance that it steps back from a wind-up it noticed.</summary>
         public float backOffChance;
+        /// <summary>Share of health under which it drinks a heal potion when the HUD shows one (0: never).</summary>
+        public float drinkHealth;
     }
 
     public sealed class CharacterStyle
@@ -47,6 +49,8 @@ public sealed class AutoplayTuning
         /// <summary>Distances to the target between which the talent is worth using.</summary>
         public float talentFrom;
         public float talentTo;
+        /// <summary>A target this near (body centres) is worth a skill from a slot.</summary>
+        public float skillRange = 5f;
         /// <summary>True when the talent is a shot (fired facing the target), false for a dash toward it.</summary>
         public bool talentRanged;
     }

@@ -25,6 +25,8 @@ public sealed class Autoplayer
     readonly WorldSight _sight;
     readonly Fighter _fighter;
     readonly AutoplayTuning _tuning;
+    readonly PotionHand _potions;
+    readonly Scavenger _scavenger;
     Navigator? _navigator;
     CharactersType _character;
     bool _wasDead;
@@ -38,10 +40,12 @@ public sealed class Autoplayer
         _tuning = AutoplayTuning.Current;
         Skill = new AutoplaySkill(skill, _tuning);
         var input = world.GetSystem<InputSystem>() ?? throw new InvalidOperationException("the world has no input system to play through");
-        Keys = new KeyPad(input);
+        Keys = new KeyPad(input, world.GetSystem<Engine.UI.UiSystem>());
         _sight = new WorldSight(world);
         // Its own dice: the game's random source is the game's alone, so a replay of the keys matches.
         _fighter = new Fighter(_sight, Skill, _tuning, new Random(seed * 7919 + 17));
+        _potions = new PotionHand(world);
+        _scavenger = new Scavenger(_sight);
         Map = StageInfo.Find(world);
         Goal = AutoplayGoal.For(Map);
         _scene = world.ActiveSceneNumber;
@@ -62,7 +66,7 @@ public sealed class Autoplayer
     public long FramesToGoal { get; private set; } = -1;
     public int Deaths { get; private set; }
     public int Kills => _counted.Count;
-    public long Frame { get; private set; }
+    public int PotionsDrunk => _potions.Drunk;
 
     /// <summary>A line about what it is doing, for traces.</summary>
     public string Debug => $"target={_fighter.TargetKind} hop={_navigator?.Current}";
@@ -73,7 +77,6 @@ public sealed class Autoplayer
     /// <summary>Looks, decides and presses the keys for <paramref name="frame"/>; call it before the frame is stepped.</summary>
     public void BeforeFrame(long frame)
     {
-        Frame = frame;
         if (_world.ActiveSceneNumber != _scene) EnterScene();
         _sight.Look();
         Referee(frame - 1);
@@ -83,8 +86,11 @@ public sealed class Autoplayer
         Keys.Send(frame);
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames, or until the goal is reached or the player is down for good.</summary>
-    public long Run(long frames)
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames, or until the goal is reached or the player is down for
+    /// good; <paramref name="afterFrame"/> sees each frame once it has run. Returns the frames run.
+    /// </summary>
+    public long Run(long frames, Action<long>? afterFrame = null)
     {
         long f = 0;
         int deadFor = 0;
@@ -93,6 +99,7 @@ public sealed class Autoplayer
             f++;
             BeforeFrame(f);
             _world.Step(Engine.Timing.GameClock.DefaultFrame);
+            afterFrame?.Invoke(f);
             if (Reached) break;
             deadFor = _sight.Self is { Dead: true } ? deadFor + 1 : 0;
             // A stage without a revive point is lost once the player falls.
@@ -126,7 +133,9 @@ public sealed class Autoplayer
         }
         if (_navigator == null) return;
         _navigator.Observe(self);
+        if (self.Grounded && _potions.Act(self.HealthShare, Skill.DrinkHealth, frame, Keys)) return;
         if (_fighter.Act(self, frame, _navigator, Keys)) return;
+        if (self.Grounded && _scavenger.Act(self, frame, _navigator, Keys)) return;
         // Nothing to fight on screen: on to the end, and back along the stage while the goal is not met.
         var end = Goal.Point ?? new Vector2(Map!.Columns - 1.5f, self.Feet.Y);
         var start = new Vector2(1.5f, self.Feet.Y);

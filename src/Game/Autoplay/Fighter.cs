@@ -7,30 +7,31 @@ namespace Game.Autoplay;
 /// <summary>
 /// The fighting half of the autoplayer: picks the enemy on screen to fight, walks to its own swing
 /// distance, faces it and holds attack so the combo chains, fires or dashes with the talent when it
-/// is ready, jumps arrows, steps back out of a wind-up it notices, keeps away while its health is
-/// low until the enemy has swung, and leaves an enemy it cannot get at for later. How soon it
-/// notices and how often it gets it right follow its skill.
+/// is ready, jumps at flyers overhead, jumps arrows and leaves poison clouds (<see cref="DangerWatch"/>);
+/// while its health is low it steps out of wind-ups and keeps away until the enemy has swung. An
+/// enemy it cannot get at is left for later. How soon it notices and how often it gets it right
+/// follow its skill.
 /// </summary>
 public sealed class Fighter
 {
     /// <summary>How far along the screen shows the world around the player (half its width, a little less than the camera's).</summary>
     const float ScreenHalfWidth = 9f, ScreenHalfHeight = 5.5f;
-    /// <summary>A wind-up is still worth stepping out of before this share of its clip (the hit comes about halfway).</summary>
-    const float SwingHitShare = 0.5f;
     /// <summary>Frames the attack key is held without a swing starting before it is pressed afresh.</summary>
     const int RepressAfter = 20;
     /// <summary>How much nearer another enemy must be to draw it off the one it fights.</summary>
     const float TargetLoyalty = 1.5f;
+    /// <summary>Nearer than this (body centres) it steps back before it swings.</summary>
+    const float TooClose = 0.4f;
 
     readonly WorldSight _sight;
     readonly AutoplaySkill _skill;
     readonly AutoplayTuning _tuning;
     readonly Random _dice;
+    readonly DangerWatch _dangers;
     AutoplayTuning.CharacterStyle _style = new();
+    // The character's own swing, as the player knows it: the arc's centre ahead (x) and up (y) of the body, its radius (z).
+    Vector3 _swing = new(0.8f, 0.1f, 0.7f);
 
-    // When each danger was first on screen, and whether it was decided to dodge it.
-    readonly Dictionary<int, long> _firstSeen = new();
-    readonly Dictionary<int, bool> _willDodge = new();
     readonly Dictionary<int, (long Since, int Health)> _progress = new();
     readonly Dictionary<int, long> _leftForLater = new();
 
@@ -49,14 +50,17 @@ public sealed class Fighter
         _skill = skill;
         _tuning = tuning;
         _dice = dice;
+        _dangers = new DangerWatch(sight, skill, tuning, dice);
     }
 
     /// <summary>The kind of enemy it is after, for traces.</summary>
-    public string TargetKind => Find(_target)?.Kind ?? "-";
+    public string TargetKind => Find(_target) is { } t ? $"{t.Kind}@{t.Position.X:0.0},{t.Position.Y:0.0}:{t.State}:{t.StateTime:0.00}:{t.Health}" : "-";
 
     public void Begin(CharactersType character)
     {
         _style = _tuning.For(character);
+        var body = Templates.PlayerTuning.Current.For(character);
+        _swing = new Vector3(body.attackCheckX, body.attackCheckY, body.attackCheckRadius);
         _target = -1;
         _leftForLater.Clear();
         _progress.Clear();
@@ -84,68 +88,99 @@ public sealed class Fighter
             nav.Toward(self, StandPoint(self, t), keys);
             return true;
         }
-        if (DodgeArrow(self, frame, keys)) return true;
+        if (_dangers.DodgeThreats(self, frame, keys)) return true;
         float dx = t.Position.X - self.Position.X;
         int side = dx >= 0 ? 1 : -1;
         float dist = MathF.Abs(dx);
         float swingReach = t.Reach + self.Width / 2f;
 
-        if (frame < _backOffUntil)
+        int here = nav.Planner.SpotUnder(self.Feet);
+        if (frame < _backOffUntil && CanStepBack(nav, here, self, _backOffDir))
         {
             keys.Hold(_backOffDir > 0 ? KeyPad.Right : KeyPad.Left);
             return true;
         }
-        if (NoticedSwing(self, frame, t, dist, swingReach))
+        bool low = self.HealthShare < _skill.RetreatHealth;
+        if (low && _dangers.NoticedSwing(self, frame, t, dist, swingReach) && CanStepBack(nav, here, self, -side))
         {
-            // Out of the arc: a few steps back, the way it came.
+            // Too weak to trade blows: out of the arc, a few steps back the way it came. (At good
+            // health it swings on: its hits stagger the enemy out of the wind-up.)
             int frames = (int)MathF.Ceiling((swingReach + _tuning.backOffDistance - dist) / nav.Planner.Model.Speed * 60f);
             _backOffUntil = frame + Math.Clamp(frames, 4, 24);
             _backOffDir = -side;
             keys.Hold(_backOffDir > 0 ? KeyPad.Right : KeyPad.Left);
             return true;
         }
-        if (!t.Swinging) _waitedFor = JustSwung(t) ? 0 : _waitedFor;
-        if (self.HealthShare < _skill.RetreatHealth && !t.Swinging && dist < swingReach + _tuning.lowHealthKeepAway && !JustSwung(t)
+        if (!t.Swinging) _waitedFor = DangerWatch.JustSwung(t) ? 0 : _waitedFor;
+        if (low && !t.Swinging && dist < swingReach + _tuning.lowHealthKeepAway && !DangerWatch.JustSwung(t)
             && _waitedFor++ < _tuning.lowHealthWaitSeconds * 60f)
         {
             // Low on health: wait out of reach for the enemy to swing and miss, then go in.
-            var away = new Vector2(t.Position.X - side * (swingReach + _tuning.lowHealthKeepAway), t.Feet.Y);
-            nav.Toward(self, away, keys, 0.2f);
+            float awayX = nav.Planner.WalkLimit(here, t.Position.X - side * (swingReach + _tuning.lowHealthKeepAway));
+            nav.Toward(self, new Vector2(awayX, self.Feet.Y), keys, 0.2f);
             return true;
         }
+        if (UseSlot(self, t, dist, side, keys)) return true;
         if (UseTalent(self, t, dist, side, keys)) return true;
-        if (t.Flying && self.Grounded && dist <= _style.standOff + 0.5f)
+        bool inReachX = dist <= _swing.X + _swing.Z + t.HalfWidth - 0.1f;
+        if (self.Grounded && !t.Flying && dist < TooClose && CanStepBack(nav, here, self, -side))
         {
-            float above = t.Position.Y - self.Position.Y;
-            if (above > 1.1f && above < self.Height + 2.2f)
-            {
-                // Out of a standing swing's reach above: jump at it swinging.
-                if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
-                else
-                {
-                    keys.Tap(KeyPad.Jump);
-                    keys.Hold(KeyPad.Attack);
-                }
-                return true;
-            }
-        }
-        if (t.Flying && !self.Grounded && !nav.Flying)
-        {
-            keys.Hold(KeyPad.Attack);
-            nav.Recover(self, self.Feet, keys);
+            // On top of it the swing passes in front of it: a step back makes room.
+            keys.Hold(side > 0 ? KeyPad.Left : KeyPad.Right);
+            _attackHeldSince = -1;
             return true;
         }
-        float standOff = _style.standOff + _jitter;
-        bool level = t.Flying ? MathF.Abs(t.Position.Y - self.Position.Y) < 1.3f : MathF.Abs(t.Feet.Y - self.Feet.Y) < 1.1f;
-        if (level && dist <= standOff + 0.35f && self.Grounded)
+        if (self.Grounded && CanHit(self.Position, side, t))
         {
             if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
             else SwingAway(self, frame, keys);
             return true;
         }
+        if (t.Flying && inReachX && t.Position.Y > self.Position.Y)
+        {
+            // Above a standing swing: jump, and swing once the rise has brought it into the arc.
+            if (self.Grounded)
+            {
+                if (self.Facing != side && dist > 0.15f) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+                else if (t.Position.Y - self.Position.Y < self.Height + 2.5f) keys.Tap(KeyPad.Jump);
+                _attackHeldSince = -1;
+                return true;
+            }
+            if (!nav.Flying)
+            {
+                // Turned the wrong way in the air, it turns first (the swing only reaches ahead).
+                if (self.Facing != side) keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+                else if (CanHit(self.Position, self.Facing, t) || self.Velocity.Y <= 0f && IsAttackState(self.State)) keys.Hold(KeyPad.Attack);
+                nav.Recover(self, self.Feet, keys);
+                return true;
+            }
+        }
+        if (!self.Grounded && !nav.Flying)
+        {
+            nav.Recover(self, self.Feet, keys);
+            return true;
+        }
         _attackHeldSince = -1;
         nav.Toward(self, StandPoint(self, t), keys, 0.15f);
         return true;
+    }
+
+    /// <summary>Whether a swing from <paramref name="at"/> facing <paramref name="facing"/> reaches the enemy's body.</summary>
+    bool CanHit(Vector2 at, int facing, EnemySighting t)
+    {
+        var c = new Vector2(at.X + facing * _swing.X, at.Y + _swing.Y);
+        float nx = Math.Clamp(c.X, t.Position.X - t.HalfWidth, t.Position.X + t.HalfWidth);
+        float ny = Math.Clamp(c.Y, t.Position.Y - t.HalfHeight, t.Position.Y + t.HalfHeight);
+        // A little inside the edge, so a swing that only grazes it in the plan still lands.
+        return Vector2.Distance(c, new Vector2(nx, ny)) <= _swing.Z - 0.08f;
+    }
+
+    // A step back that stays on the ground it stands on (never back into a pit).
+    static bool CanStepBack(Navigator nav, int here, SelfSighting self, int dir)
+    {
+        if (here < 0 || !self.Grounded) return false;
+        float want = self.Feet.X + dir * 0.6f;
+        return MathF.Abs(nav.Planner.WalkLimit(here, want) - want) < 0.01f;
     }
 
     Vector2 StandPoint(SelfSighting self, EnemySighting t)
@@ -174,6 +209,25 @@ public sealed class Fighter
     static bool IsAttackState(string s) =>
         s.StartsWith("Attack", StringComparison.OrdinalIgnoreCase) || s.StartsWith("MeleeAtk", StringComparison.Ordinal) || s == "shoot";
 
+    /// <summary>A filled, ready skill slot is used on a target in front of it, near enough and on its level.</summary>
+    bool UseSlot(SelfSighting self, EnemySighting t, float dist, int side, KeyPad keys)
+    {
+        if (self.ReadySlots == 0 || !self.SkillGate || !self.Grounded) return false;
+        if (dist > _style.skillRange || MathF.Abs(t.Position.Y - self.Position.Y) > 1.5f) return false;
+        if (self.Facing != side)
+        {
+            keys.Hold(side > 0 ? KeyPad.Right : KeyPad.Left);
+            return true;
+        }
+        for (int slot = 1; slot <= 3; slot++)
+            if (self.SlotReady(slot))
+            {
+                keys.Tap(KeyPad.SlotKeys[slot - 1]);
+                return true;
+            }
+        return false;
+    }
+
     bool UseTalent(SelfSighting self, EnemySighting t, float dist, int side, KeyPad keys)
     {
         if (!self.TalentReady || !self.SkillGate || !self.Grounded) return false;
@@ -191,74 +245,11 @@ public sealed class Fighter
         return true;
     }
 
-    bool DodgeArrow(SelfSighting self, long frame, KeyPad keys)
-    {
-        if (!self.Grounded) return false;
-        foreach (var a in _sight.Threats)
-        {
-            if (a.Velocity == Vector2.Zero)
-            {
-                // A poison cloud: step out of it.
-                if (Vector2.Distance(a.Position, self.Position) < a.Radius + self.Width / 2f && Noticed(a.Id, frame))
-                {
-                    keys.Hold(self.Position.X < a.Position.X ? KeyPad.Left : KeyPad.Right);
-                    return true;
-                }
-                continue;
-            }
-            var rel = self.Position - a.Position;
-            if (MathF.Sign(rel.X) != MathF.Sign(a.Velocity.X) || a.Velocity.X == 0f) continue;
-            float time = MathF.Abs(rel.X) / MathF.Abs(a.Velocity.X);
-            float yThen = a.Position.Y + a.Velocity.Y * time;
-            if (time > _tuning.arrowWarnSeconds || MathF.Abs(yThen - self.Position.Y) > self.Height / 2f + 0.2f) continue;
-            if (!Noticed(a.Id, frame) || !Decide(a.Id, _skill.DodgeChance)) continue;
-            keys.Tap(KeyPad.Jump);
-            return true;
-        }
-        return false;
-    }
-
-    bool NoticedSwing(SelfSighting self, long frame, EnemySighting t, float dist, float reach)
-    {
-        if (!t.Swinging || t.StateTime > SwingHitShare || dist > reach + 0.2f) return false;
-        if (t.Facing != MathF.Sign(self.Position.X - t.Position.X)) return false;
-        int key = SwingKey(t);
-        return Noticed(key, frame) && Decide(key, _skill.BackOffChance);
-    }
-
-    // One swing is one danger: the key changes each time the enemy starts a new wind-up.
-    readonly Dictionary<int, (bool Swinging, int Count)> _swings = new();
-
-    int SwingKey(EnemySighting t) => HashCode.Combine(t.Id, _swings.TryGetValue(t.Id, out var s) ? s.Count : 0);
-
-    static bool JustSwung(EnemySighting t) => t.Swinging && t.StateTime > SwingHitShare;
-
-    bool Noticed(int id, long frame)
-    {
-        if (!_firstSeen.TryGetValue(id, out long since))
-        {
-            _firstSeen[id] = frame;
-            since = frame;
-        }
-        return frame - since >= _skill.ReactionFrames;
-    }
-
-    bool Decide(int id, float chance)
-    {
-        if (!_willDodge.TryGetValue(id, out bool yes))
-        {
-            yes = _dice.NextDouble() < chance;
-            _willDodge[id] = yes;
-        }
-        return yes;
-    }
-
     void Remember(long frame)
     {
+        _dangers.Watch(_sight.Enemies);
         foreach (var e in _sight.Enemies)
         {
-            bool was = _swings.TryGetValue(e.Id, out var s) && s.Swinging;
-            if (e.Swinging != was) _swings[e.Id] = (e.Swinging, (s.Count) + (e.Swinging ? 1 : 0));
             if (e.Id == _target)
             {
                 if (!_progress.TryGetValue(e.Id, out var p) || e.Health < p.Health) _progress[e.Id] = (frame, e.Health);

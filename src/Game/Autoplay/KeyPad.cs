@@ -10,8 +10,10 @@ namespace Game.Autoplay;
 /// </summary>
 public sealed class KeyPad
 {
-    public const string Left = "a", Right = "d", Jump = "space", Attack = "j", Talent = "l";
-    static readonly string[] Keys = [Left, Right, Jump, Attack, Talent];
+    public const string Left = "a", Right = "d", Jump = "space", Attack = "j", Talent = "l", Bag = "i";
+    /// <summary>The three skill slots' keys, slot 1 first.</summary>
+    public static readonly string[] SlotKeys = ["k", "m", "n"];
+    static readonly string[] Keys = [Left, Right, Jump, Attack, Talent, Bag, .. SlotKeys];
 
     readonly InputSystem _input;
     readonly bool[] _held = new bool[Keys.Length];
@@ -19,7 +21,16 @@ public sealed class KeyPad
     readonly bool[] _tap = new bool[Keys.Length];
     readonly bool[] _mustRelease = new bool[Keys.Length];
 
-    public KeyPad(InputSystem input) => _input = input;
+    readonly Engine.UI.UiSystem? _ui;
+    System.Numerics.Vector2? _click;
+    bool _pointerDown;
+    System.Numerics.Vector2 _pointerAt;
+
+    public KeyPad(InputSystem input, Engine.UI.UiSystem? ui = null)
+    {
+        _input = input;
+        _ui = ui;
+    }
 
     /// <summary>Every change written, in order: the frame it acts in, the key, down or up.</summary>
     public List<KeyLogEntry> Written { get; } = new();
@@ -29,7 +40,8 @@ public sealed class KeyPad
     /// <summary>Down for one frame; a key still down is let go first (the press comes when asked again).</summary>
     public void Tap(string key) => _tap[IndexOf(key)] = true;
 
-    public bool IsHeld(string key) => _held[IndexOf(key)];
+    /// <summary>A click at a point of the 960×540 canvas: the pointer goes down this frame and up the next.</summary>
+    public void Click(System.Numerics.Vector2 canvas) => _click ??= canvas;
 
     /// <summary>Writes the keys wanted for frame <paramref name="frame"/> and starts over with nothing wanted.</summary>
     public void Send(long frame)
@@ -57,6 +69,27 @@ public sealed class KeyPad
             _want[i] = false;
             _tap[i] = false;
         }
+        SendPointer(frame);
+    }
+
+    void SendPointer(long frame)
+    {
+        if (_pointerDown)
+        {
+            Point(frame, _pointerAt, false);
+            return; // a new click waits for the frame after the release
+        }
+        if (_click is not { } at) return;
+        _click = null;
+        Point(frame, _ui != null ? _ui.CanvasToWindow(at) : at, true);
+    }
+
+    void Point(long frame, System.Numerics.Vector2 window, bool down)
+    {
+        _input.SetPointer(new PointerState { Position = window, Down = down, Pressed = down, Released = !down });
+        Written.Add(new KeyLogEntry(frame, InputSystem.PointerKey, down, window));
+        _pointerDown = down;
+        _pointerAt = window;
     }
 
     static int IndexOf(string key)

@@ -26,6 +26,14 @@ public sealed class Navigator
     int _airFrames;
     bool _leftGround;
     Vector2 _lastGround;
+    const float StillEpsilon = 0.01f;
+    /// <summary>Frames without moving, while it meant to, that count as stuck; and how long it then backs off.</summary>
+    const int StuckAfter = 60, UnstickFrames = 20;
+    Vector2 _lastSeen;
+    bool _asked;
+    int _stillFrames;
+    int _unstickFrames;
+    int _unstickDir;
     bool _recoveryJump;
 
     public Navigator(PathPlanner planner) => _planner = planner;
@@ -44,6 +52,7 @@ public sealed class Navigator
     /// </summary>
     public bool Toward(SelfSighting self, Vector2 goal, KeyPad keys, float tolerance = Arrive)
     {
+        if (Unstick(self, goal, keys)) return false;
         if (_inFlight) return Fly(self, keys);
         if (!self.Grounded)
         {
@@ -97,6 +106,13 @@ public sealed class Navigator
     /// <summary>Called each frame while the navigator is not asked to move, so a spot change is seen.</summary>
     public void Observe(SelfSighting self)
     {
+        // Held still while it meant to move (wedged on a corner, pushing at a wall): count it.
+        bool still = Vector2.DistanceSquared(self.Position, _lastSeen) < StillEpsilon * StillEpsilon;
+        // Only in the states that move at all: a swing, a cast or a hurt holds the body by design.
+        bool free = self.State is "idle" or "move" or "run" or "jump" or "fall";
+        _stillFrames = still && _asked && free ? _stillFrames + 1 : 0;
+        _lastSeen = self.Position;
+        _asked = false;
         if (_inFlight && self.Grounded && _airFrames > 3) _inFlight = false;
         if (self.Grounded)
         {
@@ -111,6 +127,7 @@ public sealed class Navigator
     /// </summary>
     public void Recover(SelfSighting self, Vector2 goal, KeyPad keys)
     {
+        if (Unstick(self, goal, keys)) return;
         int col = (int)MathF.Floor(self.Feet.X);
         bool overPit = _planner.Grid.IsPit(col) || _planner.Grid.IsPit(col + Math.Sign(self.Velocity.X));
         if (!overPit)
@@ -124,6 +141,29 @@ public sealed class Navigator
             keys.Tap(KeyPad.Jump);
             _recoveryJump = true;
         }
+    }
+
+    /// <summary>
+    /// Stuck for a while though it pressed to move: it jumps and backs off the other way for a
+    /// moment, then plans afresh. True while it does so.
+    /// </summary>
+    bool Unstick(SelfSighting self, Vector2 goal, KeyPad keys)
+    {
+        _asked = true;
+        if (_unstickFrames > 0)
+        {
+            _unstickFrames--;
+            keys.Hold(_unstickDir > 0 ? KeyPad.Right : KeyPad.Left);
+            if (_unstickFrames == UnstickFrames - 1) keys.Tap(KeyPad.Jump);
+            if (_unstickFrames == 0) Reset();
+            return true;
+        }
+        if (_stillFrames < StuckAfter) return false;
+        _stillFrames = 0;
+        _unstickFrames = UnstickFrames;
+        _unstickDir = goal.X >= self.Position.X ? -1 : 1;
+        _inFlight = false;
+        return Unstick(self, goal, keys);
     }
 
     bool TakeOff(SelfSighting self, Hop hop, KeyPad keys)

@@ -17,9 +17,14 @@ public static class UiReport
     static void Write(Utf8JsonWriter w, World world)
     {
         w.WriteStartObject("ui");
-        w.WriteBoolean("paused", world.Clock.TimeScale == 0f);
+        w.WriteBoolean("paused", world.Clock.Paused);
         var screen = world.FindFirst<CharacterScreen>();
-        w.WriteString("shownPanel", screen != null && screen.IsOpen ? CharacterScreen.ObjectName : "");
+        string shown = screen != null && screen.IsOpen ? CharacterScreen.ObjectName : "";
+        w.WriteString("shownPanel", shown);
+        // The menu panel shown over the play (the pause menu, the options, a screen), "" over plain play.
+        var root = Game.UserInterface.Shell.UI.instance;
+        string panel = root?.ShownPanel ?? shown;
+        w.WriteString("panel", panel == "In Game" ? "" : panel);
         w.WriteStartArray("widgets");
         foreach (var canvas in world.FindAll<UiCanvas>())
             if (canvas.IsActiveAndEnabled) Walk(w, canvas.Root);

@@ -51,6 +51,41 @@ public sealed class LifecycleTests
         Assert.Equal(["A.fixed", "A.fixed", "A.update", "A.late"], Recorder.Calls);
     }
 
+    abstract class Updating : Component
+    {
+        public string Id = "";
+        protected internal override void OnUpdate() => Recorder.Calls.Add($"{Id}.update");
+    }
+
+    sealed class UpdatingAndLate : Updating
+    {
+        protected internal override void OnLateUpdate() => Recorder.Calls.Add($"{Id}.late");
+    }
+
+    sealed class Stepping : Component
+    {
+        public string Id = "";
+        protected internal override void OnFixedStep() => Recorder.Calls.Add($"{Id}.fixed");
+    }
+
+    [Fact]
+    public void Components_with_only_some_hooks_keep_their_turn_among_the_others()
+    {
+        Recorder.Calls.Clear();
+        using var world = new World();
+        Make(world, "A");
+        var o = new SceneObject("B");
+        o.Add<UpdatingAndLate>().Id = "B";   // its update comes from its base class
+        o.Add<Stepping>().Id = "C";
+        world.Add(o);
+        Make(world, "D");
+        Recorder.Calls.Clear();
+        world.Step(0.02f);
+        Assert.Equal(
+            ["A.start", "D.start", "A.fixed", "C.fixed", "D.fixed", "A.update", "B.update", "D.update", "A.late", "B.late", "D.late"],
+            Recorder.Calls);
+    }
+
     [Fact]
     public void Objects_made_during_a_frame_start_on_the_next_and_destroys_wait_for_the_commit()
     {

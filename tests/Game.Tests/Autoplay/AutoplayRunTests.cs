@@ -35,8 +35,16 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal("enemies+end", a.GetProperty("goal").GetString());
         Assert.True(a.GetProperty("reached").GetBoolean());
         Assert.Equal(0, a.GetProperty("deaths").GetInt32());
-        // One of each kind, and the slime's three young.
-        Assert.Equal(9, a.GetProperty("kills").GetInt32());
+        // Every enemy the stage held, the slime's young too, and each of them down.
+        int foes = 0;
+        foreach (var e in doc.RootElement.GetProperty("enemies").EnumerateArray())
+        {
+            if (e.GetProperty("kind").GetString() == "Tranning_Dummy") continue;
+            foes++;
+            Assert.True(e.GetProperty("isDeath").GetBoolean());
+        }
+        Assert.True(foes >= 9);
+        Assert.Equal(foes, a.GetProperty("kills").GetInt32());
         long toGoal = a.GetProperty("framesToGoal").GetInt64();
         Assert.InRange(toGoal, 1, frames);
         Assert.Equal(frames, doc.RootElement.GetProperty("frame").GetInt64());

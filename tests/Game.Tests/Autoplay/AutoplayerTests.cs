@@ -70,12 +70,56 @@ public sealed class AutoplayerTests
             for (int f = 1; f <= frames; f++)
             {
                 for (; next < pressed.Count && pressed[next].Frame == f; next++)
-                    if (pressed[next].Down) replay.Press(pressed[next].Key);
-                    else replay.Release(pressed[next].Key);
+                {
+                    var e = pressed[next];
+                    if (e.Key == InputSystem.PointerKey)
+                        replay.Input.SetPointer(new PointerState { Position = e.At, Down = e.Down, Pressed = e.Down, Released = !e.Down });
+                    else if (e.Down) replay.Press(e.Key);
+                    else replay.Release(e.Key);
+                }
                 replay.Steps(1);
             }
             Assert.Equal(played, Snapshot(replay));
         }
+    }
+
+    [Fact]
+    public void With_low_health_it_drinks_a_heal_potion_from_the_bag_through_the_character_screen()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage, CharactersType.ARCHER, seed: 1);
+        host.Steps(2);
+        var bag = Game.Inventories.Inventory.instance!;
+        Assert.True(bag.AddItem(PotionHand.HealPotion, "test"));
+        Assert.True(bag.AddItem(PotionHand.HealPotion, "test"));
+        var stats = host.PlayerStats;
+        stats.currentHealth = stats.maxHp / 5;
+        host.Steps(2);
+        var auto = new Autoplayer(host.World, 0.8f, seed: 1);
+        int before = stats.currentHealth;
+        // Grounded at the start, with nothing to fight near it: it drinks once, which lifts it clear of the mark.
+        for (int f = 1; f <= 240; f++)
+        {
+            auto.BeforeFrame(f);
+            host.Steps(1);
+        }
+        Assert.Equal(1, auto.PotionsDrunk);
+        Assert.True(1 == bag.CountOf(Game.Items.ItemType.Potion, PotionHand.HealPotion), $"bag holds {bag.CountOf(Game.Items.ItemType.Potion, PotionHand.HealPotion)}, health {stats.currentHealth}, keys {string.Join(" ", auto.Keys.Written)}");
+        Assert.True(stats.currentHealth > before, $"health {stats.currentHealth}, was {before}");
+        Assert.False(host.World.FindFirst<Game.UserInterface.Inventories.CharacterScreen>()!.IsOpen);
+    }
+
+    [Fact]
+    public void It_uses_a_skill_put_in_a_slot_on_the_first_enemy_it_meets()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage, CharactersType.ARCHER, seed: 1);
+        host.Steps(2);
+        var skill = Game.Skills.SkillManager.instance!.trippleShoot!;
+        host.Player!.EquipmentSkill(1, skill);
+        var auto = new Autoplayer(host.World, AutoplaySkill.Normal, seed: 1);
+        bool used = false;
+        auto.Run(60 * 15, _ => used |= skill.IsCoolingDown);
+        Assert.True(used, "the skill in slot 1 never ran");
+        Assert.Contains(auto.Keys.Written, e => e.Key == KeyPad.SlotKeys[0] && e.Down);
     }
 
     // Where everyone is and how they stand, to the last digit.

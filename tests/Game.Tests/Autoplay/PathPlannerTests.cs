@@ -55,15 +55,13 @@ public sealed class PathPlannerTests
     }
 
     [Theory]
-    [InlineData(CellKind.OneWay, HopKind.DoubleJump)]
-    [InlineData(CellKind.Ledge, HopKind.Walk)]
-    public void Goes_up_through_a_one_way_platform_but_around_a_solid_one(CellKind slab, HopKind first)
+    [InlineData("oneWay", HopKind.DoubleJump)]
+    [InlineData("platform", HopKind.Walk)]
+    public void Goes_up_through_a_one_way_platform_but_around_a_solid_one(string slab, HopKind first)
     {
-        // Ground along the bottom, a wide slab three tiles up; start under its middle, goal on top.
-        var cells = new CellKind[30, 8];
-        for (int x = 0; x < 30; x++) cells[x, 0] = CellKind.Solid;
-        for (int x = 8; x < 22; x++) cells[x, 3] = slab;
-        var p = new PathPlanner(new TileGrid(cells), MotionModel.For(CharactersType.WARRIOR));
+        // A wide slab three tiles over the ground; start under its middle, goal on top.
+        const string Map = "..............................\n..............................\n..............................\n..............................\n........--------------........\n..............................\n..............................\n##############################\n";
+        var p = new PathPlanner(new TileGrid(StageMap.Parse($"legend:\n  # ground\n  - {slab}\nmap:\n" + Map)), MotionModel.For(CharactersType.WARRIOR));
         var path = p.PlanToward(p.SpotUnder(new Vector2(15.5f, 1f)), new Vector2(15.5f, 4f));
         Assert.NotEmpty(path);
         Assert.Equal(first, path[0].Kind);

@@ -25,6 +25,27 @@ public sealed class BossArenaTests
     }
 
     [Fact]
+    public void The_boss_bar_shows_the_boss_name_and_health_once_the_fight_starts()
+    {
+        using var f = BossFixture.Arena("DeathBringer").Gear(health: 100000, damage: 40);
+        var bar = f.Host.World.FindFirst<Game.UserInterface.Enemies.BossBar>()!;
+        Assert.False(bar.frame!.Visible);
+        Assert.True(f.WalkToBoss(8f));
+        f.Host.Steps(2);
+        Assert.True(bar.frame.Visible);
+        Assert.Equal("Death Bringer", bar.nameText!.Text);
+        var stats = f.Boss.enemyStats!;
+        Assert.Equal(stats.maxHp, bar.bar!.sliderHP!.Max);
+        Assert.True(f.WalkToBoss(2f));
+        f.Host.Press("j");
+        Assert.True(f.Host.Until(() => stats.currentHealth < stats.maxHp, 600));
+        f.Host.Release("j");
+        f.Host.Steps(1);
+        Assert.Equal(stats.currentHealth, bar.bar.sliderHP.Value);
+        Assert.Equal($"{stats.currentHealth} / {stats.maxHp}", bar.bar.text!.Text);
+    }
+
+    [Fact]
     public void The_report_lists_the_boss_with_its_skill_state_and_its_live_projectiles()
     {
         using var f = BossFixture.Arena("UndeadExe").Gear(health: 100000);

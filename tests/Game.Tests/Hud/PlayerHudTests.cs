@@ -165,14 +165,14 @@ public sealed class PlayerHudTests
         player.type = type;
         world.Add(hero);
         world.CreateObject("PlayerManager").Add<PlayerManager>().player = player;
-        world.Step(PlayHost.Frame);
+        host.Steps(1);
 
         Assert.Same(HudIcons.ByName(icon), hud.attackIcon!.Icon);
         Assert.False(hud.skill1!.Visible);
         Assert.False(hud.skill2!.Visible);
         Assert.False(hud.skill3!.Visible);
         player.skillsEquipment[2] = new global::Game.Skills.Skill();
-        world.Step(PlayHost.Frame);
+        host.Steps(1);
         Assert.True(hud.skill2.Visible);
         Assert.False(hud.skill1.Visible);
     }

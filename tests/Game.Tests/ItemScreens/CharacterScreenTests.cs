@@ -24,19 +24,21 @@ public sealed class CharacterScreenTests
         using var d = new ScreenDriver();
         d.Host.Tap(open);
         Assert.True(d.Screen.IsOpen);
-        Assert.Equal(0f, d.Host.World.Clock.TimeScale);
+        Assert.True(d.Host.World.Clock.Paused);
         var enemy = d.Host.World.FindAll<Game.Enemies.Enemy>()[1];
         var at = enemy.Transform.Position;
         d.Host.Steps(60);
         Assert.Equal(at, enemy.Transform.Position);
         d.Host.Tap(close);
         Assert.False(d.Screen.IsOpen);
-        Assert.Equal(1f, d.Host.World.Clock.TimeScale);
+        Assert.False(d.Host.World.Clock.Paused);
 
         // While another screen holds the game paused the bag does not open over it.
-        d.Host.World.Clock.TimeScale = 0f;
+        var other = new object();
+        d.Host.World.Clock.Hold(other);
         d.Host.Tap(open);
         Assert.False(d.Screen.IsOpen);
+        d.Host.World.Clock.Release(other);
     }
 
     [Fact]

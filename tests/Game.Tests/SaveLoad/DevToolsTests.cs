@@ -32,7 +32,8 @@ public sealed class DevToolsTests
             Assert.True(host.Click("Open All Maps"));
             Assert.Equal(2, host.PlayerStats.currentLevel);
             Assert.Equal(HackForTest.CoinGift, host.Player!.currentCurrency);
-            Assert.Empty(host.World.FindAll<Enemy>());
+            // Every enemy of the stage goes; the training dummy is no enemy of the stage.
+            Assert.All(host.World.FindAll<Enemy>(), e => Assert.IsType<Game.Enemies.Dummy.Tranning_Dummy>(e));
             Assert.Equal(1, Prefs.GetInt(SaveKeys.HellStage(0, 4, 4)));
         }
         finally { DevTools.Enabled = false; }

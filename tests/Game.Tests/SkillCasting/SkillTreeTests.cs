@@ -29,7 +29,7 @@ public sealed class SkillTreeTests
         var points = SkillManager.instance!;
         host.Tap("t");
         Assert.True(Tree.IsOpen);
-        Assert.Equal(0f, host.World.Clock.TimeScale);
+        Assert.True(host.World.Clock.Paused);
         var giant = Tree.skillSlot[1];
         Tree.GetSkillTreeSlot(1);
         Assert.Equal("Giant", giant.skill!.nameSkill);
@@ -38,7 +38,7 @@ public sealed class SkillTreeTests
         Assert.Equal(0, giant.skill.levelSkill);
         host.Tap("escape");
         Assert.False(Tree.IsOpen);
-        Assert.Equal(1f, host.World.Clock.TimeScale);
+        Assert.False(host.World.Clock.Paused);
 
         host.Player!.UpLevel();
         host.Player.UpLevel();

@@ -13,7 +13,7 @@ public sealed class MapZeroJourneyTests
     [Fact]
     public void A_new_profile_finishes_map_zero_through_each_stage_door_played_by_the_autoplayer()
     {
-        using var host = PlayHost.Empty(seed: 3);
+        using var host = PlayHost.Empty(seed: 1);
         host.World.LoadSceneNow(SceneFlow.Profiles);
         host.Steps(2);
         Assert.True(host.Click("Profile 1"));

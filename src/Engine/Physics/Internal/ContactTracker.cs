@@ -42,10 +42,11 @@ internal sealed class ContactTracker
     }
 
     readonly PhysicsSystem _system;
-    readonly Dictionary<long, Pair> _byKey = new();
-    readonly List<Pair> _pairs = new();
+    readonly Dictionary<long, Pair> _byKey = new(1024);
+    readonly List<Pair> _pairs = new(1024);
     readonly Stack<Pair> _pool = new();
-    readonly List<Event> _events = new();
+    // Chunked, so a crowd's worth of events never grows one big array on the large-object heap.
+    readonly Engine.Collections.ChunkedList<Event> _events = new(1024);
     readonly List<Component> _handlers = new();
     int _step;
 
@@ -149,7 +150,7 @@ internal sealed class ContactTracker
     {
         for (int i = 0; i < _events.Count; i++)
         {
-            var e = _events[i];
+            ref var e = ref _events.At(i);
             var p = e.Pair;
             if (p.Trigger)
             {

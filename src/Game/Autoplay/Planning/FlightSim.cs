@@ -7,7 +7,8 @@ public readonly record struct Landing(bool Landed, float X, float Y, int Column,
 /// Flies a body over the tile grid frame by frame, the way the character moves in the air: the
 /// direction keys set full speed either way (letting go keeps the speed), a jump sets the rise
 /// speed, the second jump comes once the rise has turned into a fall. Walls stop the sideways
-/// motion, ceilings the rise; one-way slabs are passed going up and caught going down.
+/// motion; a flight that meets a ceiling on the way up is no way; one-way slabs are passed going up
+/// and caught going down.
 /// </summary>
 public static class FlightSim
 {
@@ -43,11 +44,10 @@ public static class FlightSim
                 nx = x;
                 vx = 0f;
             }
-            if (vy > 0f && (grid.Blocks(nx - hw, ny + m.Height) || grid.Blocks(nx + hw, ny + m.Height)))
-            {
-                vy = 0f;
-                ny = y;
-            }
+            // A plan never counts on bumping its head, nor on a body cutting through a platform: the
+            // body can wedge in a thin one.
+            if (vy > 0f && (grid.Blocks(nx - hw, ny + m.Height) || grid.Blocks(nx + hw, ny + m.Height))) break;
+            if (SideBlocked(grid, nx - hw, ny, m.Height) || SideBlocked(grid, nx + hw, ny, m.Height) || SideBlocked(grid, nx, ny, m.Height)) break;
             if (grid.Harms(nx, ny + 0.1f) || grid.Harms(nx, ny + m.Height / 2f)) break;
             if (ny < -1f) break;
             x = nx;
@@ -56,8 +56,15 @@ public static class FlightSim
         return new Landing(false, x, y, -1, 0, MaxFrames);
     }
 
-    static bool SideBlocked(TileGrid g, float sideX, float y, float h) =>
-        g.Blocks(sideX, y + 0.2f) || g.Blocks(sideX, y + h / 2f) || g.Blocks(sideX, y + h - 0.05f);
+    // Points up the body's side close enough that a thin platform cannot slip between them.
+    static bool SideBlocked(TileGrid g, float sideX, float y, float h)
+    {
+        for (float dy = 0.2f; dy < h; dy += Step)
+            if (g.Blocks(sideX, y + dy)) return true;
+        return g.Blocks(sideX, y + h - 0.05f);
+    }
+
+    const float Step = TileGrid.LedgeThickness * 0.6f;
 
     // The highest surface any of three feet crosses between the two heights.
     static bool TryLand(TileGrid g, float x, float hw, float from, float to, out float top, out int column, out int cell)

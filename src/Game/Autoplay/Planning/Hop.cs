@@ -29,7 +29,4 @@ public enum HopKind
 /// <see cref="TakeoffX"/> moving <see cref="Dir"/> (or standing when <see cref="Delay"/> &gt; 0),
 /// wait <see cref="Delay"/> frames going straight up, then steer to <see cref="TargetX"/>.
 /// </summary>
-public readonly record struct Hop(HopKind Kind, int From, int To, int Dir, float TakeoffX, float TargetX, int Delay, int Frames)
-{
-    public bool IsFlight => Kind != HopKind.Walk;
-}
+public readonly record struct Hop(HopKind Kind, int From, int To, int Dir, float TakeoffX, float TargetX, int Delay, int Frames);

@@ -17,7 +17,4 @@ public sealed record MotionModel(float Speed, float JumpSpeed, float Gravity, fl
         var e = PlayerTuning.Current.For(type);
         return new MotionModel(e.moveSpeed, e.jumpForce, worldGravity * e.gravityScale, e.capsuleWidth, e.capsuleHeight);
     }
-
-    /// <summary>Height of one jump from standing.</summary>
-    public float JumpHeight => JumpSpeed * JumpSpeed / (2f * Gravity);
 }

@@ -62,6 +62,29 @@ public sealed class PathPlanner
         return p;
     }
 
+    /// <summary>
+    /// How far toward <paramref name="x"/> the body can get on foot from spot <paramref name="from"/>,
+    /// without a jump or a drop: the x to aim at when stepping back must never be over a pit.
+    /// </summary>
+    public float WalkLimit(int from, float x)
+    {
+        if (from < 0) return x;
+        var s = _spots[from];
+        int dir = x >= s.Feet.X ? 1 : -1;
+        float hw = Model.Width / 2f + 0.1f;
+        int at = from;
+        while (true)
+        {
+            var here = _spots[at];
+            if ((here.Column + 0.5f - x) * dir >= 0f) return x;
+            int next = -1;
+            foreach (var h in _hops[at])
+                if (h.Kind == HopKind.Walk && h.Dir == dir) { next = h.To; break; }
+            if (next < 0) return dir > 0 ? Math.Min(x, here.Column + 1f - hw) : Math.Max(x, here.Column + hw);
+            at = next;
+        }
+    }
+
     void FindSpots()
     {
         for (int x = 0; x < Grid.Columns; x++)

@@ -42,16 +42,6 @@ public sealed class TileGrid
         }
     }
 
-    /// <summary>A grid of cells given directly, [x, y] with y = 0 the bottom row; a column whose bottom cell is not ground is a pit.</summary>
-    public TileGrid(CellKind[,] cells)
-    {
-        Columns = cells.GetLength(0);
-        Rows = cells.GetLength(1);
-        _cells = (CellKind[,])cells.Clone();
-        _pit = new bool[Columns];
-        for (int c = 0; c < Columns; c++) _pit[c] = _cells[c, 0] is not (CellKind.Solid or CellKind.SlopeUp or CellKind.SlopeDown);
-    }
-
     public int Columns { get; }
     public int Rows { get; }
 
@@ -61,6 +51,7 @@ public sealed class TileGrid
         StageTile.SlopeUp => CellKind.SlopeUp,
         StageTile.SlopeDown => CellKind.SlopeDown,
         StageTile.Platform => CellKind.Ledge,
+        StageTile.OneWay => CellKind.OneWay,
         StageTile.Spikes => CellKind.Hazard,
         _ => CellKind.Open,
     };

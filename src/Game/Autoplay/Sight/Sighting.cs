@@ -5,8 +5,11 @@ namespace Game.Autoplay.Sight;
 /// <summary>The player's own character as the screen and the HUD show it.</summary>
 public readonly record struct SelfSighting(
     Vector2 Position, Vector2 Feet, Vector2 Velocity, int Facing, bool Grounded, string State,
-    int Health, int MaxHealth, bool Dead, bool TalentReady, bool SkillGate, float Width, float Height)
+    int Health, int MaxHealth, bool Dead, bool TalentReady, bool SkillGate, float Width, float Height, int ReadySlots)
 {
+    /// <summary>Whether the HUD shows skill slot <paramref name="slot"/> (1 to 3) filled and off cooldown.</summary>
+    public bool SlotReady(int slot) => (ReadySlots & (1 << slot)) != 0;
+
     public float HealthShare => MaxHealth > 0 ? (float)Health / MaxHealth : 0f;
 }
 
@@ -17,7 +20,7 @@ public readonly record struct SelfSighting(
 /// </summary>
 public readonly record struct EnemySighting(
     int Id, string Kind, Vector2 Position, Vector2 Feet, int Facing, string State, float StateTime,
-    int Health, int MaxHealth, bool Dead, bool Flying, float Reach, float HalfWidth)
+    int Health, int MaxHealth, bool Dead, bool Flying, float Reach, float HalfWidth, float HalfHeight)
 {
     /// <summary>An attack pose: the wind-up that tells a hit is coming.</summary>
     public bool Swinging => State.Contains("Attack", StringComparison.Ordinal);

@@ -24,12 +24,19 @@ public sealed class WorldSight
     public SelfSighting? Self { get; private set; }
     public List<EnemySighting> Enemies { get; } = new();
     public List<ThreatSighting> Threats { get; } = new();
+    /// <summary>Loot and coins lying about: (id, where).</summary>
+    public List<(int Id, Vector2 Position)> Loot { get; } = new();
 
     public void Look()
     {
         Self = LookAtSelf();
         Enemies.Clear();
         Threats.Clear();
+        Loot.Clear();
+        foreach (var item in _world.FindAll<Game.Items.ItemObject>())
+            if (item.itemData != null && item.Owner.ActiveInHierarchy) Loot.Add((IdOf(item.Owner), item.Transform.Position));
+        foreach (var coin in _world.FindAll<Game.Items.Coin>())
+            if (coin.Owner.ActiveInHierarchy) Loot.Add((IdOf(coin.Owner), coin.Transform.Position));
         foreach (var e in _world.FindAll<Enemy>())
         {
             // The dummy is a target to try hits on, not a foe.
@@ -57,7 +64,16 @@ public sealed class WorldSight
         return new SelfSighting(
             pos, new Vector2(pos.X, pos.Y - h / 2f), p.rb?.Velocity ?? Vector2.Zero, p.facingDir, p.IsGroundedCheck(),
             p.anim?.CurrentState?.Name ?? "", stats?.currentHealth ?? 0, stats?.maxHp ?? 0, stats?.isDeath ?? false,
-            talent != null && !talent.IsCoolingDown, p.CanSkill, w, h);
+            talent != null && !talent.IsCoolingDown, p.CanSkill, w, h, ReadySlots(p));
+    }
+
+    // The skill buttons the HUD shows filled, with no cooldown sweep over them.
+    static int ReadySlots(Player p)
+    {
+        int ready = 0;
+        for (int slot = 1; slot <= 3; slot++)
+            if (p.skillsEquipment.TryGetValue(slot, out var skill) && skill != null && !skill.IsCoolingDown) ready |= 1 << slot;
+        return ready;
     }
 
     /// <summary>Tells apart the things on screen from frame to frame.</summary>
@@ -74,6 +90,6 @@ public sealed class WorldSight
         return new EnemySighting(
             IdOf(e.Owner), e.GetType().Name, pos, new Vector2(pos.X, pos.Y - halfH), e.facingDir,
             info?.Name ?? "", info?.NormalizedTime ?? 0f, stats?.currentHealth ?? 0, stats?.maxHp ?? 0,
-            stats?.isDeath ?? false, flying, reach, halfW);
+            stats?.isDeath ?? false, flying, reach, halfW, halfH);
     }
 }

@@ -21,11 +21,14 @@ public static class EnemyStage
         var stage = StageSetup.Build(world, MapPath);
         var data = AssetLibrary.Current.Load<EnemyStageData>(DataPath);
         StageSetup.PlaceDummy(world, stage.Map);
+        // Every enemy of the stage stands under one object: the enemy counter and the clear-the-stage tools count its children.
+        var enemies = world.CreateObject(Game.UserInterface.Shell.UI.EnemiesObjectName);
         foreach (var m in stage.Map.MarkersOf("enemy"))
         {
             var p = data.For(m.Argument) ?? new EnemyTuning.Placement { kind = m.Argument };
             var area = StageEnemies.Place(world, m, MapPath, p);
             if (area == null) continue;
+            area.SetParent(enemies);
             StageDrops.Give(area, m.Argument, data.tier);
         }
         GiveElementalKit(stage.Player, data);

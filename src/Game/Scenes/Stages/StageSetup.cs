@@ -55,10 +55,12 @@ public static class StageSetup
         world.CreateObject("PlayerLogin").Add<PlayerLogin>();
         var hud = PlayerHud.Build(world);
         if (Game.Inventories.Inventory.instance == null) world.CreateObject("Inventory").Add<Game.Inventories.Inventory>();
-        Game.UserInterface.Inventories.CharacterScreen.Build(world, hud);
+        var characterScreen = Game.UserInterface.Inventories.CharacterScreen.Build(world, hud);
         RevivePanel.Build(world, PlayerManager.instance!);
         DevPanel.Build(world);
         if (Game.UserInterface.SkillTree.SkillTreeManager.instance == null) Game.UserInterface.SkillTree.SkillTreeManager.Build(world);
+        Game.UserInterface.Shell.StageShell.Build(world, hud, characterScreen);
+        GameSettings.Apply(world);
         var player = PlayerSpawns.Ensure(world, spawn, hud);
 
         var cameraObject = world.CreateObject("Main Camera");

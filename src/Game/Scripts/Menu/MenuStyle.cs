@@ -22,7 +22,8 @@ public static class MenuStyle
 
     public static Panel Panel(string name) => new(name)
     {
-        Color = C.panel,
+        // Opaque: what the world draws behind a menu must not show through its text.
+        Color = C.panel with { A = 250 },
         CornerRadius = Corner,
         OutlineColor = C.panelOutline,
         OutlineWidth = 2f,

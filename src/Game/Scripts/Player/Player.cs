@@ -134,8 +134,14 @@ public partial class Player : Entity, IKillSoundPlayer
     {
         if (_groundCheck != null) currentPosition = _groundCheck.Position;
         controls?.Dispose();
-        controls = new Move(World.GetSystem<Engine.Input.InputSystem>());
+        controls = new Move(KeyBindings.Document, World.GetSystem<Engine.Input.InputSystem>());
         controls.Enable();
+    }
+
+    /// <summary>Builds the controls again from the player's keys (after a rebinding), keeping them on.</summary>
+    public void RefreshControls()
+    {
+        if (IsActiveAndEnabled) OnEnabled();
     }
 
     protected override void OnStart()

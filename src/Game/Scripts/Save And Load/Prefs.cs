@@ -12,8 +12,12 @@ public static class Prefs
 
     public static KeyValueStore? Store { get; private set; }
 
+    /// <summary>Grows each time the store is swapped or emptied, so readers that keep a copy know to read again.</summary>
+    public static int Generation { get; private set; }
+
     public static void Attach(KeyValueStore? store)
     {
+        Generation++;
         Store = store;
         Memory.Clear();
     }
@@ -55,6 +59,7 @@ public static class Prefs
 
     public static void DeleteAll()
     {
+        Generation++;
         if (Store != null) Store.DeleteAll();
         else Memory.Clear();
     }

@@ -119,6 +119,9 @@ public sealed class PlayerHud : Component
         var device = World.GetSystem<Engine.Input.InputSystem>()?.LastDevice ?? "";
         if (device is "Mouse" or "Touchscreen") _touchShown = true;
         else if (device is "Keyboard" or "Gamepad") _touchShown = false;
+        // The options may pin them on or off.
+        var mode = Game.Managers.GameSettings.TouchButtons;
+        if (mode != Game.Managers.TouchButtonsMode.Auto) _touchShown = mode == Game.Managers.TouchButtonsMode.Always;
         if (buttonControl != null && buttonControl.Visible != _touchShown) buttonControl.Visible = _touchShown;
     }
 

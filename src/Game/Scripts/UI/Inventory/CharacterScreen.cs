@@ -22,7 +22,7 @@ namespace Game.UserInterface.Inventories;
 /// Lifecycle: create → widgets built, handed to the inventory, hidden; every frame → keys read,
 /// and while open the summary, stats and points are refreshed.
 /// </summary>
-public sealed class CharacterScreen : Component
+public sealed class CharacterScreen : Component, Shell.IMenuPanel
 {
     public const string ObjectName = "Character Screen";
     public const int SortOrder = 50;
@@ -38,12 +38,11 @@ public sealed class CharacterScreen : Component
     public StatManager? statManager;
     public CharacterManager? characterManager;
     public MenuNavigator? navigator;
-
-    float _timeScaleBefore = 1f;
     Player? _pausedPlayer;
     GamepadButton _padToggle = GamepadButton.Select;
 
     public bool IsOpen => canvas != null && canvas.Root.Visible;
+    public string PanelName => ObjectName;
 
     /// <summary>Builds the screen (hidden) and its HUD button, and hands the widgets to the inventory.</summary>
     public static CharacterScreen Build(World world, PlayerHud? hud)
@@ -181,10 +180,9 @@ public sealed class CharacterScreen : Component
     public void Open()
     {
         // Another screen (the skill tree) holds the game paused: the bag waits until it closes.
-        if (canvas == null || IsOpen || Clock.TimeScale == 0f) return;
+        if (canvas == null || IsOpen || Clock.Paused) return;
         canvas.Root.Visible = true;
-        _timeScaleBefore = Clock.TimeScale;
-        Clock.TimeScale = 0f;
+        Clock.Hold(this);
         _pausedPlayer = PlayerManager.instance?.player;
         _pausedPlayer?.controls?.Disable();
         characterManager?.ReadName();
@@ -207,7 +205,7 @@ public sealed class CharacterScreen : Component
             navigator.Focus(null);
         }
         canvas.Root.Visible = false;
-        Clock.TimeScale = _timeScaleBefore;
+        Clock.Release(this);
         if (_pausedPlayer != null && !_pausedPlayer.IsDestroyed && _pausedPlayer.IsActiveAndEnabled) _pausedPlayer.controls?.Enable();
         _pausedPlayer = null;
     }

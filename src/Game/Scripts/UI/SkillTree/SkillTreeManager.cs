@@ -17,7 +17,7 @@ namespace Game.UserInterface.SkillTree;
 /// between the two, enter / south presses it, escape / east closes
 /// the slot dialog or the screen. The first one is <see cref="instance"/>; a second one removes itself.
 /// </summary>
-public sealed class SkillTreeManager : Component
+public sealed class SkillTreeManager : Component, Shell.IMenuPanel
 {
     public static SkillTreeManager? instance;
 
@@ -31,8 +31,8 @@ public sealed class SkillTreeManager : Component
     public Button? focused { get; private set; }
 
     public bool IsOpen => screen != null && screen.Visible;
+    public string PanelName => "Skill Tree";
 
-    float _timeScale = 1f;
     bool _controlsWereOn;
     int _shownPoint = int.MinValue;
     Player? _player;
@@ -78,7 +78,7 @@ public sealed class SkillTreeManager : Component
     {
         if (instance == this)
         {
-            if (IsOpen) World.Clock.TimeScale = _timeScale;
+            if (IsOpen) World.Clock.Release(this);
             instance = null;
         }
     }
@@ -94,7 +94,8 @@ public sealed class SkillTreeManager : Component
 
     public void Open()
     {
-        if (IsOpen || screen == null) return;
+        // Another screen (the bag, the pause menu) holds the game: the tree waits until it closes.
+        if (IsOpen || screen == null || Clock.Paused) return;
         var manager = SkillManager.instance;
         _player = PlayerManager.instance?.player;
         if (manager == null) return;
@@ -105,8 +106,7 @@ public sealed class SkillTreeManager : Component
         foreach (var node in skillSlot) node.Setup(manager, _player);
         foreach (var node in skillSlot) node.Tick();
         screen.Visible = true;
-        _timeScale = Clock.TimeScale;
-        Clock.TimeScale = 0f;
+        Clock.Hold(this);
         // Input that was off (a black hole, death) stays off when the screen closes.
         _controlsWereOn = _player?.controls?.Player.enabled ?? false;
         _player?.controls?.Disable();
@@ -120,7 +120,7 @@ public sealed class SkillTreeManager : Component
         if (!IsOpen || screen == null) return;
         screen.Visible = false;
         skillInfo.Disabled();
-        Clock.TimeScale = _timeScale;
+        Clock.Release(this);
         if (_controlsWereOn) _player?.controls?.Enable();
         focused = null;
     }

@@ -1,0 +1,129 @@
+using Engine.Cameras;
+using Engine.Storage;
+using Game.Actions;
+using Game.Managers;
+using Game.SaveLoad;
+using Game.Scenes;
+using Game.Tests.Support;
+using Game.UserInterface.Shell;
+using Xunit;
+
+namespace Game.Tests.Shell;
+
+[Collection("World")]
+public sealed class PauseAndOptionsTests : IDisposable
+{
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "eb-shell-" + Guid.NewGuid().ToString("N"));
+
+    public PauseAndOptionsTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        Prefs.Attach(null);
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
+
+    static PauseMenu Pause(PlayHost host) => host.World.FindFirst<PauseMenu>()!;
+
+    [Fact]
+    public void Escape_pauses_the_game_and_its_enemies_and_escape_again_resumes()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(30);
+        host.Tap("escape");
+        Assert.True(Pause(host).IsOpen);
+        Assert.True(host.FindWidget("Pause Panel")!.IsShown);
+        double time = host.World.Clock.Time;
+        var enemies = host.World.FindAll<Game.Enemies.Enemy>();
+        var at = enemies.Select(e => e.Transform.Position).ToArray();
+        host.Press("d");
+        host.Steps(60);
+        host.Release("d");
+        Assert.Equal(time, host.World.Clock.Time);
+        Assert.Equal(at, enemies.Select(e => e.Transform.Position).ToArray());
+        host.Tap("escape");
+        Assert.False(Pause(host).IsOpen);
+        host.Steps(5);
+        Assert.True(host.World.Clock.Time > time);
+    }
+
+    [Fact]
+    public void Escape_over_the_bag_closes_the_bag_and_does_not_pause_and_a_lost_window_pauses()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(5);
+        host.Tap("i");
+        Assert.True(host.World.Clock.Paused);
+        host.Tap("escape");
+        Assert.False(Pause(host).IsOpen);
+        Assert.False(host.World.Clock.Paused);
+
+        host.World.NotifyPause(true);
+        host.Steps(1);
+        Assert.True(Pause(host).IsOpen);
+        Assert.True(host.World.Clock.Paused);
+    }
+
+    [Fact]
+    public void The_volume_buttons_write_the_stored_volume_and_set_the_mixer()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(2);
+        host.Tap("escape");
+        Assert.True(host.Click("Open Options"));
+        Assert.True(host.Click("Master volume Down"));
+        Assert.True(host.Click("Music volume Down"));
+        Assert.True(host.Click("Music volume Down"));
+        Assert.Equal(0.9f, Prefs.GetFloat(SoundMixerManager.MasterVolumeKey), 3);
+        Assert.Equal(0.8f, Prefs.GetFloat(SoundMixerManager.MusicVolumeKey), 3);
+        Assert.Equal(0.9f, SoundMixerManager.instance!.masterVolume, 3);
+        Assert.True(host.Click("Screen shake Choice"));
+        Assert.False(GameSettings.ScreenShake);
+        Assert.Equal(0f, host.World.GetSystem<CameraSystem>()!.ShakeScale);
+        host.Tap("escape"); // the options close back onto the pause menu
+        Assert.True(host.FindWidget("Pause Panel")!.IsShown);
+    }
+
+    /// <summary>Jumps with a key: true when the body rose.</summary>
+    static bool JumpsWith(PlayHost host, string key)
+    {
+        host.Steps(30);
+        float y = host.Player!.Transform.Position.Y;
+        host.Tap(key);
+        host.Steps(8);
+        return host.Player.Transform.Position.Y > y + 0.3f;
+    }
+
+    [Fact]
+    public void Jump_moved_to_another_key_works_at_once_and_after_a_restart_and_a_taken_key_is_refused()
+    {
+        using (var store = KeyValueStore.Open(_folder))
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            host.Tap("escape");
+            Assert.True(host.Click("Open Options"));
+            Assert.True(host.Click("Change Keys"));
+            Assert.True(host.Click("Key Jump.1"));
+            host.Tap("j");
+            Assert.Contains("already used by Attack", ((Engine.UI.Label)host.FindWidget("Keys Notice")!).Text);
+            Assert.True(host.Click("Key Jump.1"));
+            host.Tap("u");
+            Assert.Equal("u", KeyBindings.Keys.First(k => k.Id == "Jump.1").KeyName);
+            host.Tap("escape");
+            host.Tap("escape");
+            host.Tap("escape");
+            Assert.False(Pause(host).IsOpen);
+            Assert.True(JumpsWith(host, "u"), "the new key jumps at once");
+            Assert.False(JumpsWith(host, "space"), "the old key no longer jumps");
+        }
+        using (var store = KeyValueStore.Open(_folder))
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            Assert.True(JumpsWith(host, "u"), "the key is kept for the machine");
+            KeyBindings.ResetToDefaults();
+            foreach (var p in host.World.FindAll<Game.Players.Player>(true)) p.RefreshControls();
+            Assert.True(JumpsWith(host, "space"));
+        }
+    }
+}

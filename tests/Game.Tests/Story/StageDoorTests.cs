@@ -78,8 +78,12 @@ public sealed class StageDoorTests
             door.HandleNextStage();
             host.Seconds(1.4f);
             Assert.Equal("fade", loading.mode);
+            Assert.True(loading.fadeScene!.Visible);
             host.Seconds(0.2f);
             Assert.Equal("loading", loading.mode);
+            // The loading screen shows, not the black of the fade over it.
+            Assert.False(loading.fadeScene.Visible);
+            Assert.True(loading.loadingScene!.Visible);
             Assert.True(host.Until(() => host.SceneNumber == 13, PlayHost.FramesFor(2.3f)));
         }
     }

@@ -76,6 +76,8 @@ public sealed class LoadingScene : Component
     /// <summary>Called by the ad service when its interstitial is done (closed, failed, not ready).</summary>
     public void AfterInterstitial()
     {
+        // The loading panel takes over from the black of the fade.
+        fadeScene?.Hide();
         mode = "";
         LoadScene(scene);
     }

@@ -44,11 +44,10 @@ public static class FightStage
             var kind = Kinds[i % Kinds.Length];
             var t = EnemyTuning.Current.For(kind)!;
             float x = left + Margin + (i + 0.5f) * Spacing;
-            var PlayerX = playerX;
             world.Add(EnemyTemplates.Build(kind, new EnemyTuning.Placement
             {
                 name = $"{kind} {i}", kind = kind, x = x, y = GroundTop + t.capsuleHeight / 2f + 0.1f, left = -3, right = 3,
-                facing = x < PlayerX ? 1 : -1,
+                facing = x < playerX ? 1 : -1,
             }));
         }
         var player = PlayerManager.instance!.player!;

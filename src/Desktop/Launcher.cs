@@ -32,11 +32,12 @@ public static class Launcher
         var dev = new Option<bool>("--dev") { Description = "Developer tools: F9 opens the test panel" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplayer play through the keys (headless: until it clears the stage)" };
         var autoplaySkill = new Option<float?>("--autoplay-skill") { Description = "How well the autoplayer plays, 0 (sloppy) to 1 (careful); default 0.5" };
+        var level = new Option<int?>("--level") { Description = "Development: level the current profile's character up to this level before the scene" };
         var verbose = new Option<bool>("--verbose") { Description = "Print every log line, not only warnings and errors" };
 
         var root = new RootCommand("Elemental Blade, a 2D side-scrolling action RPG")
         {
-            scene, frames, headless, script, report, seed, dataDir, character, screenshot, profile, dev, autoplay, autoplaySkill, verbose,
+            scene, frames, headless, script, report, seed, dataDir, character, screenshot, profile, dev, autoplay, autoplaySkill, level, verbose,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -66,6 +67,7 @@ public static class Launcher
             Dev = parsed.GetValue(dev),
             Autoplay = parsed.GetValue(autoplay),
             AutoplaySkill = parsed.GetValue(autoplaySkill),
+            Level = parsed.GetValue(level),
         };
         if (options.Frames is < 0)
         {

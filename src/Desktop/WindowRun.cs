@@ -43,12 +43,14 @@ public static class WindowRun
             },
         };
         int code;
+        BrowserOpener.Install();
         try
         {
             code = WindowHost.Run(world, window);
         }
         finally
         {
+            BrowserOpener.Uninstall();
             audio?.UseBackend(null);
             device?.Dispose();
             synthesis?.Wait();

@@ -7,12 +7,13 @@ using Game.Scenes;
 
 // The table of what the autoplayer can win: every stage scene × character × seed × skill.
 // Options: --scenes 100,101  --characters warrior,archer  --seeds 1,2,3  --skills 0.3,0.8
+//          --bosses (every boss arena, each at the level a player has on reaching its map)
 //          --trace (prints where the player is every second, or every TRACE_EVERY frames; for one run)
 var scenes = new List<int>();
 var characters = new List<string>(GameOptions.Characters);
 var seeds = new List<int> { 1, 2, 3 };
 var skills = new List<float> { 0.2f, 0.8f };
-bool trace = false;
+bool trace = false, bosses = false;
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -25,6 +26,7 @@ try
             case "--seeds": seeds = Split(Next()).Select(int.Parse).ToList(); break;
             case "--skills": skills = Split(Next()).Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToList(); break;
             case "--trace": trace = true; break;
+            case "--bosses": bosses = true; break;
             default: throw new ArgumentException($"unknown option {args[i]}");
         }
     }
@@ -32,13 +34,18 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: AutoplayTable [--scenes N,..] [--characters C,..] [--seeds S,..] [--skills K,..] [--trace]");
+    Console.Error.WriteLine("usage: AutoplayTable [--scenes N,..] [--characters C,..] [--seeds S,..] [--skills K,..] [--bosses] [--trace]");
     return 2;
 }
+// Boss arenas are played at their map's level; other scenes with a new profile.
+var levels = new Dictionary<int, int>();
+foreach (var (arena, map) in Game.Scenes.Bosses.BossArenaLevels.All())
+    levels[arena.scene] = Game.Scenes.Bosses.BossArenaLevels.LevelOf(map);
+if (bosses) scenes.AddRange(levels.Keys.Where(s => !scenes.Contains(s)));
 if (scenes.Count == 0) scenes = [GameScenes.Training, GameScenes.EnemyStage];
 
 var dataRoot = Path.Combine(Path.GetTempPath(), "elemental-blade-table-" + Environment.ProcessId);
-Console.WriteLine($"{"scene",5} {"character",-9} {"seed",4} {"skill",5} {"cleared",7} {"frames",7} {"deaths",6} {"kills",5} {"health",9}");
+Console.WriteLine($"{"scene",5} {"character",-9} {"seed",4} {"skill",5} {"cleared",7} {"frames",7} {"deaths",6} {"kills",5} {"health",9} {"level",5} {"boss",9}");
 int failures = 0;
 foreach (int scene in scenes)
     foreach (var character in characters)
@@ -47,14 +54,14 @@ foreach (int scene in scenes)
             {
                 var dir = Path.Combine(dataRoot, $"{scene}-{character}-{seed}-{skill.ToString(CultureInfo.InvariantCulture)}");
                 Action<Autoplayer, long>? watch = trace ? Trace : null;
-                var r = AutoplayTrial.Play(scene, character, seed, skill, dir, watch);
+                var r = AutoplayTrial.Play(scene, character, seed, skill, dir, watch, levels.TryGetValue(scene, out int lv) ? lv : null);
                 if (r.Error.Length > 0)
                 {
                     Console.Error.WriteLine($"{scene} {character}: {r.Error}");
                     failures++;
                     continue;
                 }
-                Console.WriteLine($"{r.Scene,5} {r.Character,-9} {r.Seed,4} {r.Skill,5:0.00} {(r.Cleared ? "yes" : "no"),7} {r.Frames,7} {r.Deaths,6} {r.Kills,5} {r.Health,4}/{r.MaxHealth,-4}");
+                Console.WriteLine($"{r.Scene,5} {r.Character,-9} {r.Seed,4} {r.Skill,5:0.00} {(r.Cleared ? "yes" : "no"),7} {r.Frames,7} {r.Deaths,6} {r.Kills,5} {r.Health,4}/{r.MaxHealth,-4} {r.Level,5} {(r.BossMaxHealth > 0 ? $"{r.BossHealth,4}/{r.BossMaxHealth,-4}" : "")}");
             }
 try { Directory.Delete(dataRoot, recursive: true); } catch (IOException) { }
 return failures > 0 ? 1 : 0;

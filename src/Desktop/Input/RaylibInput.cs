@@ -96,12 +96,20 @@ public sealed class RaylibInput
         throw new ArgumentException($"no window key for \"{name}\"", nameof(name));
     }
 
+    /// <summary>Whether a text field has the keyboard now.</summary>
+    public Func<bool>? Typing;
+
+    static bool IsTypedKey(string name) => name.Length == 1 || name == "space";
+
     public void Poll()
     {
+        bool typing = Typing?.Invoke() == true;
         for (int i = 0; i < _keys.Length; i++)
         {
             bool down = Raylib.IsKeyDown(_keys[i]);
             if (down == _keyDown[i]) continue;
+            // Letters, digits and space typed into a text field are its own, not the player's.
+            if (down && typing && IsTypedKey(_keyNames[i])) continue;
             _keyDown[i] = down;
             _input.SetKey(_keyNames[i], down);
         }

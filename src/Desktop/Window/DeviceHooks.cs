@@ -11,6 +11,8 @@ static class DeviceHooks
     public static Action? OpenInput(World world)
     {
         var input = world.GetSystem<InputSystem>();
-        return input == null ? null : new RaylibInput(input).Poll;
+        if (input == null) return null;
+        var ui = world.GetSystem<Engine.UI.UiSystem>();
+        return new RaylibInput(input) { Typing = () => ui?.KeyboardCaptured == true }.Poll;
     }
 }

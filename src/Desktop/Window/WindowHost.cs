@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Diagnostics;
 using Desktop.Rendering;
 using Engine.Cameras;
@@ -62,6 +63,7 @@ public static class WindowHost
         finally
         {
             TextMeasure.Uninstall();
+            DisplayHooks.Uninstall();
             RememberPlacement(options);
             WindowOpening.Close();
         }
@@ -82,6 +84,9 @@ public static class WindowHost
         var view = options.View ?? WorldViews.ForScene(world);
         var list = new DrawList();
         TextMeasure.Install(text);
+        DisplayHooks.Install();
+        // A player who chose fullscreen gets it again; scripted runs keep their window as it is.
+        if (!options.Frames.HasValue && Game.Managers.GameSettings.StoredFullscreen) DisplayHost.SetFullscreen?.Invoke(true);
         var pollInput = DeviceHooks.OpenInput(world);
         options.WindowOpened?.Invoke(world);
 
@@ -177,7 +182,12 @@ public static class WindowHost
     static bool HandleHotkeys(World world, WindowOptions options, DebugOverlay overlay)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+            // The options show what the keys chose, and the next start keeps it.
+            if (!options.Frames.HasValue) Game.Managers.GameSettings.Fullscreen = DisplayHost.IsFullscreen?.Invoke() ?? false;
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
         return Raylib.IsKeyPressed(KeyboardKey.Escape) && options.OnEscape != null && options.OnEscape(world);
     }

@@ -34,12 +34,16 @@ public sealed record AutoplayGoal(bool Enemies, Vector2? Point)
         return new AutoplayGoal(true, end);
     }
 
-    /// <summary>The ground at the last column but one of the map, or null when it is a pit.</summary>
+    /// <summary>The ground nearest the map's right end that has room to stand on (inside a wall that closes the map), or null when it is a pit.</summary>
     static Vector2? FarRight(StageMap map)
     {
-        int c = map.Columns - 2;
-        for (int r = 0; r < map.Rows; r++)
-            if (StageMap.IsSolid(map[c, r])) return new Vector2(c + 0.5f, map.Rows - r);
+        for (int c = map.Columns - 2; c > 0; c--)
+            for (int r = 0; r < map.Rows; r++)
+            {
+                if (!StageMap.IsSolid(map[c, r])) continue;
+                if (r > 0) return new Vector2(c + 0.5f, map.Rows - r);
+                break;
+            }
         return null;
     }
 }

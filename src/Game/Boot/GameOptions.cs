@@ -3,8 +3,8 @@ namespace Game.Boot;
 /// <summary>How the game is started: from the command line or a test.</summary>
 public sealed class GameOptions
 {
-    /// <summary>The game opens on the profile screen.</summary>
-    public const int DefaultScene = 64;
+    /// <summary>The game opens on its main menu.</summary>
+    public const int DefaultScene = 0;
 
     public int Scene { get; set; } = DefaultScene;
     public int Seed { get; set; } = 1;
@@ -23,6 +23,8 @@ public sealed class GameOptions
     public int? Profile { get; set; }
     /// <summary>Developer tools: the reset tool and the test panel.</summary>
     public bool Dev { get; set; }
+    /// <summary>Development: the current profile's character is levelled up to this level before the scene loads.</summary>
+    public int? Level { get; set; }
 
     public const int MaxProfile = 99;
     /// <summary>The autoplayer plays instead of a person (or a key script).</summary>

@@ -52,6 +52,11 @@ public static class GameStartup
             error = "--autoplay presses the keys itself: leave out --input-script.";
             return null;
         }
+        if (options.Level is < 1 or > Maps.Levels.MapLevelTuning.MaxLevel)
+        {
+            error = $"--level must be from 1 to {Maps.Levels.MapLevelTuning.MaxLevel}, not {options.Level}.";
+            return null;
+        }
         if (options.Headless && options.ScreenshotPath != null)
         {
             error = "--screenshot needs a window and cannot be used with --headless.";
@@ -139,6 +144,7 @@ public static class GameStartup
             Prefs.SetInt($"{profile} characterSelected", character);
             Prefs.Save();
         }
+        if (options.Level is { } level) ProfileLevelUp.RaiseStored(Prefs.GetInt(SaveLoad.SaveKeys.GameNo), level);
         Log.Info($"Starting scene {options.Scene} with seed {options.Seed}, data in {dataDir}");
         int contentErrors = AssetLibrary.Current.Errors.Count;
         var world = GameBoot.CreateWorld(options);

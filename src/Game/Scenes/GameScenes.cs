@@ -10,12 +10,14 @@ namespace Game.Scenes;
 /// <summary>The table of the game's numbered scenes.</summary>
 public static class GameScenes
 {
+    /// <summary>The main menu, where the game opens.</summary>
+    public const int MainMenu = 0;
     public const int Training = 100;
     /// <summary>One of each regular enemy kind, and a training dummy.</summary>
     public const int EnemyStage = 101;
     /// <summary>The engine's proving ground: a capsule actor, boxes and a trigger zone.</summary>
     public const int Sandbox = 99;
-    /// <summary>The profile screen, where the game opens.</summary>
+    /// <summary>The profile screen, behind the main menu's start.</summary>
     public const int Profiles = 64;
     /// <summary>Character selection of a new profile.</summary>
     public const int CharacterSelection = 65;
@@ -23,6 +25,7 @@ public static class GameScenes
     public static SceneRegistry CreateRegistry()
     {
         var r = new SceneRegistry();
+        r.Register(MainMenu, "MainMenu", MainMenuScreen.Build);
         r.Register(Training, "Training", TrainingGroundScene.Build);
         r.Register(EnemyStage, "Enemies", Stages.EnemyStage.Build);
         r.Register(Sandbox, "Sandbox", SandboxScene.Build);

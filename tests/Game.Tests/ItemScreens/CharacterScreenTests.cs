@@ -46,6 +46,10 @@ public sealed class CharacterScreenTests
     {
         using var d = new ScreenDriver();
         d.Click(d.Screen.openButton!);
+        Assert.False(d.Screen.IsOpen); // the button opens from level 2
+        d.Host.Player!.UpLevel();
+        d.Host.Steps(1);
+        d.Click(d.Screen.openButton!);
         Assert.True(d.Screen.IsOpen);
         var x = d.Host.Player!.Transform.Position.X;
         d.Host.Press("d");

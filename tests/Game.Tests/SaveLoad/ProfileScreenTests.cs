@@ -24,12 +24,16 @@ public sealed class ProfileScreenTests
         Assert.Equal(GameScenes.CharacterSelection, host.SceneNumber);
         Assert.Equal(1, Prefs.GetInt(SaveKeys.GameNo));
 
-        host.Type("Hero"); // four letters are enough
         Assert.True(host.Click("Next Character"));
         Assert.Equal("Archer", ((Label)host.FindWidget("Character Name")!).Text);
         Assert.True(host.Click("Play"));
         host.Steps(1);
         Assert.Equal(ProfileTuning.Current.guestRoomScene, host.SceneNumber);
+        // The slot is used once the guest room's tutorial has the name.
+        Assert.False(ProfileSlots.IsUsed(1));
+        host.Steps(2);
+        host.Type("Hero"); // four letters are enough
+        Assert.True(host.Click("Enter Name"));
         Assert.Equal("Hero", Prefs.GetString(SaveKeys.PlayerName(1)));
         Assert.Equal((int)CharactersType.ARCHER, Prefs.GetInt(SaveKeys.CharacterSelected(1)));
         Assert.True(ProfileSlots.IsUsed(1));
@@ -50,16 +54,13 @@ public sealed class ProfileScreenTests
     }
 
     [Fact]
-    public void Play_waits_for_an_allowed_name_and_the_arrows_wrap_round()
+    public void Play_needs_no_name_and_the_arrows_wrap_round()
     {
         using var host = PlayHost.Empty();
         host.World.LoadSceneNow(GameScenes.CharacterSelection);
         host.Steps(2);
-        host.Type("Abc");
-        var play = (Button)host.FindWidget("Play")!;
-        Assert.False(play.IsInteractable);
-        host.Type("d");
-        Assert.True(play.IsInteractable);
+        Assert.True(((Button)host.FindWidget("Play")!).IsInteractable);
+        Assert.Null(host.FindWidget("Player Name"));
 
         Assert.True(host.Click("Previous Character"));
         Assert.Equal("Doravi", ((Label)host.FindWidget("Character Name")!).Text);

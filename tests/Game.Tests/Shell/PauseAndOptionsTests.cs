@@ -126,4 +126,17 @@ public sealed class PauseAndOptionsTests : IDisposable
             Assert.True(JumpsWith(host, "space"));
         }
     }
+
+    [Fact]
+    public void The_options_button_opens_the_pause_menu_and_its_hint_goes_after_the_first_click()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(2);
+        Assert.True(host.FindWidget("Options Hint")!.IsShown);
+        Assert.True(host.Click("Options Button"));
+        Assert.True(Pause(host).IsOpen);
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.IsFirstTimeClicked(0)));
+        host.Tap("escape");
+        Assert.False(host.FindWidget("Options Hint")!.IsShown);
+    }
 }

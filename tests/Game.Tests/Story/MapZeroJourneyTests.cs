@@ -18,12 +18,15 @@ public sealed class MapZeroJourneyTests
         host.Steps(2);
         Assert.True(host.Click("Profile 1"));
         host.Steps(1);
-        host.Type("Hero");
         Assert.True(host.Click("Next Character"));
         Assert.True(host.Click("Next Character"));
         Assert.True(host.Click("Play"));
         host.Steps(5);
         Assert.Equal(SceneFlow.GuestRoom, host.SceneNumber);
+        host.Type("Hero");
+        Assert.True(host.Click("Enter Name"));
+        Assert.True(host.Click("Skip Intro"));
+        host.Seconds(1f);
         Assert.Equal(CharactersType.DORAVI, Game.Maps.Profile.PlayerManager.instance!.player!.type);
         Assert.True(host.Click("Maps"));
         host.Steps(2);

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.UI;
-using Game.EnterName;
 using Game.Managers;
 using Game.Maps.Profile;
 using Game.Menu;
@@ -8,7 +7,7 @@ using Game.UserInterface;
 
 namespace Game.Scenes.Menus;
 
-/// <summary>Scene 65: page through the characters, enter the player's name, play.</summary>
+/// <summary>Scene 65: page through the characters and play (the name is asked for in the guest room).</summary>
 public static class CharacterSelectScreen
 {
     public static void Build(World world)
@@ -29,30 +28,23 @@ public static class CharacterSelectScreen
         var back = root.Add(MenuStyle.Button("Previous Character", "<")).At(250, 210, 60, 60);
         var next = root.Add(MenuStyle.Button("Next Character", ">")).At(650, 210, 60, 60);
 
-        root.Add(MenuStyle.Label("Name Caption", "Your name (4 to 15 letters or digits)", MenuStyle.SmallFont, c.textDim)).At(330, 400, 300, 20);
-        var field = root.Add(new TextInput("Player Name") { Placeholder = "Name", FontSize = MenuStyle.BodyFont }).At(330, 422, 300, 40);
-        var play = root.Add(MenuStyle.Button("Play", "Play", MenuStyle.Go)).At(400, 474, 160, 46);
+        var play = root.Add(MenuStyle.Button("Play", "Play", MenuStyle.Go)).At(400, 420, 160, 50);
         var leave = root.Add(MenuStyle.Button("Back", "Back")).At(30, 480, 120, 40);
 
-        var input = obj.Add<PlayerNameInput>();
-        input.playerNameInput = field;
-        input.enter = play;
         var manager = obj.Add<SelectCharacterManager>();
         manager.CharacterIcon = icon;
         manager.characterName = name;
         manager.lockIcon = lockIcon;
         manager.playButton = play;
-        manager.nameInput = input;
         back.OnClick.AddListener(manager.BackCharacter);
         next.OnClick.AddListener(manager.NextCharacter);
         play.OnClick.AddListener(manager.PlayGame);
-        field.OnSubmit.AddListener(_ => manager.PlayGame());
         leave.OnClick.AddListener(() => { MenuSounds.Click(); world.LoadScene(GameScenes.Profiles); });
 
         var nav = obj.Add<MenuNavigator>();
         nav.buttons.AddRange([back, next, play, leave]);
         nav.onCancel = () => world.LoadScene(GameScenes.Profiles);
         world.Add(obj);
-        world.GetSystem<UiSystem>()?.Focus(field);
+        nav.Focus(play);
     }
 }

@@ -43,10 +43,10 @@ public static class StageSetup
 
         if (PlayerManager.instance == null)
         {
-            var registry = new SceneObject("PlayerManager") { Tag = "DontDestroy" };
+            var registry = new SceneObject("PlayerManager") { Tag = DontDestroy.Tag };
             registry.Add<PlayerManager>();
+            registry.Add<DontDestroy>();
             world.Add(registry);
-            world.SurviveSceneLoads(registry);
         }
         if (SkillManager.instance == null) world.Add(SkillManagerTemplate.Create());
         var saves = world.CreateObject("SaveManager").Add<SaveManager>();
@@ -71,6 +71,8 @@ public static class StageSetup
         float halfHeight = camera.ViewHeight / 2f, halfWidth = halfHeight * 16f / 9f;
         follow.SetBounds(new Vector2(min.X + halfWidth, halfHeight - 1.5f), new Vector2(max.X - halfWidth, max.Y + halfHeight));
         if (player != null) camera.Follow(player.Owner, snap: true);
+        Game.UserInterface.Captions.SceneCaption.Build(world);
+        Game.UserInterface.TutorialDialogue.TutorialLayout.BuildInGuestRoom(world);
         return new StageContext(map, min, max, player, spawn);
     }
 

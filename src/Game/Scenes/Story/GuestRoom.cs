@@ -26,6 +26,7 @@ public static class GuestRoom
         var stage = StageSetup.Build(world, MapPath);
         var map = stage.Map;
         var loading = LoadingScreen.Build(world);
+        StageSetup.PlaceDummy(world, map);
         var origin = world.CreateObject("Guest Room");
         origin.Transform.Position = new Vector2(Column(map, "origin"), 0f);
         var spawn = world.CreateObject("Spawn Position", origin);

@@ -40,6 +40,9 @@ public static class GameSettings
         }
     }
 
+    /// <summary>What the player chose last, whatever the window shows now.</summary>
+    public static bool StoredFullscreen => Prefs.GetInt(FullscreenKey) != 0;
+
     /// <summary>Index into <see cref="DisplayHost.WindowSizes"/>; -1 while the player never chose one.</summary>
     public static int WindowSize
     {

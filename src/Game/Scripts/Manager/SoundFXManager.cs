@@ -30,6 +30,11 @@ public class SoundFXManager : Component
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        // Effects still playing are removed when they end, as if nobody had kept them.
+        double now = Owner.World != null ? Clock.Time : 0;
+        foreach (var (source, due) in _playing)
+            if (!source.IsDestroyed) source.Owner.World?.Destroy(source.Owner, (float)Math.Max(0.0, due - now));
+        _playing.Clear();
     }
 
     protected override void OnUpdate()

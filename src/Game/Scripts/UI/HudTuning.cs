@@ -25,6 +25,8 @@ public sealed class HudTuning
     public HudStatusLayout status = new();
     public HudResourceLayout resources = new();
     public List<HudButtonLayout> buttons = new();
+    /// <summary>The options button at the top right (x, y from that corner).</summary>
+    public HudButtonLayout optionsButton = new() { name = "Options", corner = "TopRight", x = 164f, y = 100f, size = 48f };
     public HudFloatingText floatingText = new();
     public HudWorldBar worldBar = new();
     public HudCamera camera = new();

@@ -44,6 +44,8 @@ public class Tranning_Dummy : Enemy
         var s = _stat ?? Get<EnemyStats>();
         if (s != null && s.currentHealth < RefillShare * s.maxHp) s.ResetHP();
         anim?.Play("Hurt");
+        // The tutorial moves on once a new player has tried a hit here.
+        Game.UserInterface.TutorialDialogue.Tutorial.instance?.DummyHit();
     }
 
     static void Show(Label? label, string prefix, int value, ref int shown)

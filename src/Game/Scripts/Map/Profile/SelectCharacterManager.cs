@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.UI;
-using Game.EnterName;
 using Game.Menu;
 using Game.SaveLoad;
 using Game.UserInterface;
@@ -10,8 +9,8 @@ namespace Game.Maps.Profile;
 
 /// <summary>
 /// Character selection of a new profile: the arrows page through the offered characters, "Play"
-/// stores the choice (and, until the tutorial asks for it, the player's name, which marks the slot
-/// used) and opens the guest room. A locked character shows its lock instead of the play button.
+/// stores the choice and opens the guest room, where the tutorial asks for the player's name (which
+/// marks the slot used). A locked character shows its lock instead of the play button.
 /// </summary>
 public sealed class SelectCharacterManager : Component
 {
@@ -20,7 +19,6 @@ public sealed class SelectCharacterManager : Component
     public Label? characterName;
     public Widget? lockIcon;
     public Button? playButton;
-    public PlayerNameInput? nameInput;
     public int selected;
 
     protected override void OnCreate()
@@ -41,7 +39,6 @@ public sealed class SelectCharacterManager : Component
         bool unlocked = CharacterInfos[selected].unlocked;
         lockIcon?.SetVisible(!unlocked);
         playButton?.SetVisible(unlocked);
-        if (playButton != null) playButton.Interactable = nameInput == null || nameInput.IsAllowed;
     }
 
     public void NextCharacter()
@@ -75,12 +72,6 @@ public sealed class SelectCharacterManager : Component
         if (CharacterInfos.Length == 0 || !CharacterInfos[selected].unlocked) return;
         int p = Prefs.GetInt(SaveKeys.GameNo);
         Prefs.SetInt(SaveKeys.CharacterSelected(p), (int)CharacterInfos[selected].charactersType);
-        if (nameInput != null)
-        {
-            if (!nameInput.IsAllowed) return;
-            Prefs.SetString(SaveKeys.PlayerName(p), nameInput.playerNameInput!.Text);
-            Prefs.SetInt(SaveKeys.ProfileNo(p), p);
-        }
         Prefs.Save();
         Log.Info($"Profile {p} plays as {CharacterInfos[selected].CharacterName}");
         World.LoadScene(ProfileTuning.Current.guestRoomScene);

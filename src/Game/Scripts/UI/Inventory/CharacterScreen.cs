@@ -64,6 +64,7 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
         if (hud?.canvas != null)
         {
             screen.openButton = AddOpenButton(hud.canvas.Root, screen, t);
+            Points.UI_ButtonHasPoint.Attach(obj, screen.openButton, 0);
             PotionQuickSlots.Attach(hud);
         }
         world.Add(obj);

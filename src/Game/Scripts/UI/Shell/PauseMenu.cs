@@ -29,7 +29,7 @@ public sealed class PauseMenu : Component, IMenuPanel
     Player? _resting;
     bool _othersHeld;
 
-    public string PanelName => PanelObjectName;
+    public string PanelName => options != null && options.IsOpen ? options.PanelName : PanelObjectName;
     public bool IsOpen => panel != null && panel.Visible || options != null && options.IsOpen;
 
     public static PauseMenu Build(World world)

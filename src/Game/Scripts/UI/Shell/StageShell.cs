@@ -26,7 +26,8 @@ public static class StageShell
         if (character != null) ui.Register(character);
         if (SkillTreeManager.instance != null) ui.Register(SkillTreeManager.instance);
         world.Add(obj);
-        PauseMenu.Build(world);
+        var pause = PauseMenu.Build(world);
+        if (hud.canvas != null) UI_ButtonOptions.Build(pause.Owner, hud.canvas.Root, pause);
         return ui;
     }
 }

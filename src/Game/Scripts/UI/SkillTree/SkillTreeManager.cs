@@ -49,6 +49,7 @@ public sealed class SkillTreeManager : Component, Shell.IMenuPanel
         // The nodes show the registry's own assets, so levels learned here are the skills' levels.
         var live = SkillManager.instance != null ? LiveRecords(SkillManager.instance, records) : records;
         SkillTreeLayout.Build(m, canvas.Root, SkillTuning.Current, live);
+        if (m.openButton != null) Points.UI_ButtonHasPoint.Attach(obj, m.openButton, 1);
         if (m.screen != null) m.screen.Visible = false;
         world.Add(obj);
         return m;

@@ -20,8 +20,8 @@ public sealed class NpcBubble : Renderable
         if (!shown || npc == null) return;
         var p = Transform.Position;
         string text = npc.dialogText;
-        float width = MathF.Max(2.2f, MathF.Min(9f, text.Length * fontSize * 0.55f + 0.8f));
-        int rows = 1 + (int)(text.Length * fontSize * 0.55f / 8.2f);
+        float width = MathF.Max(2.2f, MathF.Min(14f, text.Length * fontSize * 0.68f + 0.8f));
+        const int rows = 1;
         float height = 0.35f + rows * fontSize * 1.25f;
         var centre = p + new Vector2(0f, height / 2f);
         list.Rect(centre, new Vector2(width, height), fill, 0f, 0.2f, ink, 0.04f);

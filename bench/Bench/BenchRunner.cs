@@ -15,6 +15,7 @@ public static class BenchRunner
         ["core"] = _ => CoreLoopBench.Run(),
         ["saves"] = SaveBench.Run,
         ["skills"] = _ => SkillBench.Run(),
+        ["stages"] = StagesBench.Run,
     };
 
     public static int Run(string[] args)

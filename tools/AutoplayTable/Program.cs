@@ -37,11 +37,20 @@ catch (Exception e) when (e is ArgumentException or FormatException or OverflowE
     Console.Error.WriteLine("usage: AutoplayTable [--scenes N,..] [--characters C,..] [--seeds S,..] [--skills K,..] [--bosses] [--trace]");
     return 2;
 }
-// Boss arenas are played at their map's level; other scenes with a new profile.
+// Boss arenas and story stages are played at their map's level; other scenes with a new profile.
 var levels = new Dictionary<int, int>();
+var arenas = new List<int>();
 foreach (var (arena, map) in Game.Scenes.Bosses.BossArenaLevels.All())
+{
     levels[arena.scene] = Game.Scenes.Bosses.BossArenaLevels.LevelOf(map);
-if (bosses) scenes.AddRange(levels.Keys.Where(s => !scenes.Contains(s)));
+    arenas.Add(arena.scene);
+}
+// A story stage is played at the level a player has on reaching its map, as its boss is.
+for (int m = 0; m < Game.Maps.Flow.SceneFlow.Maps; m++)
+    for (int st = 0; st < Game.Maps.Flow.SceneFlow.StagesPerMap; st++)
+        foreach (bool hell in new[] { false, true })
+            levels[Game.Maps.Flow.SceneFlow.StageScene(m, st, hell)] = Game.Scenes.Bosses.BossArenaLevels.LevelOf(m);
+if (bosses) scenes.AddRange(arenas.Where(s => !scenes.Contains(s)));
 if (scenes.Count == 0) scenes = [GameScenes.Training, GameScenes.EnemyStage];
 
 var dataRoot = Path.Combine(Path.GetTempPath(), "elemental-blade-table-" + Environment.ProcessId);

@@ -31,13 +31,29 @@ public sealed partial class PhysicsSystem
         }
         // The shapes where their bodies are now (the broad phase's boxes are fattened and lag behind).
         var surface = BoxOf(platform);
-        var piece = BoxOf(other);
-        // Where the piece was a step ago: a fast fall sinks in further than the tolerance in one step.
+        // The body's feet, not this piece's: a capsule is several shapes, and its upper circle must not
+        // land on the surface while the feet are still under it (the body would stay wedged inside).
+        float bottom = LowestPoint(other.Body);
+        // Where the feet were a step ago: a fast fall sinks in further than the tolerance in one step.
         float vy = other.Body.LinearVelocity.Y;
-        float bottomBefore = piece.LowerBound.Y - vy * _stepSeconds;
+        float bottomBefore = bottom - vy * _stepSeconds;
         bool below = bottomBefore < surface.UpperBound.Y - OneWayTolerance;
         bool rising = vy > 0.01f;
         if (below || rising) contact.Enabled = false;
+    }
+
+    static float LowestPoint(Body body)
+    {
+        float lowest = float.MaxValue;
+        var fixtures = body.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            if (f.IsSensor) continue;
+            var box = BoxOf(f);
+            if (box.LowerBound.Y < lowest) lowest = box.LowerBound.Y;
+        }
+        return lowest;
     }
 
     static AABB BoxOf(Fixture f)

@@ -4,8 +4,8 @@ using Game.Maps.TextStage;
 namespace Game.Autoplay;
 
 /// <summary>
-/// What counts as winning a stage: every enemy down, then standing at the stage's end point (the
-/// map's "end" marker, or its far right end when it marks none). Until doors exist that is the way out.
+/// What counts as winning a stage: every enemy down, then standing at the stage's end point (its
+/// "door", or the "end" marker of a test ground, or its far right end when it marks none).
 /// </summary>
 public sealed record AutoplayGoal(bool Enemies, Vector2? Point)
 {
@@ -22,8 +22,9 @@ public sealed record AutoplayGoal(bool Enemies, Vector2? Point)
         Vector2? end = null;
         if (map != null)
         {
-            foreach (var m in map.MarkersOf("end"))
+            foreach (var m in map.Markers)
             {
+                if (!string.Equals(m.Kind, "end", StringComparison.OrdinalIgnoreCase) && !string.Equals(m.Kind, "door", StringComparison.OrdinalIgnoreCase)) continue;
                 end = m.Position;
                 break;
             }

@@ -48,14 +48,20 @@ public sealed class Autoplayer
         _scavenger = new Scavenger(_sight);
         Map = StageInfo.Find(world);
         Goal = AutoplayGoal.For(Map);
+        _scene = world.ActiveSceneNumber;
         Running.AddOrUpdate(world, this);
         AutoplayReport.Register();
     }
 
     public AutoplaySkill Skill { get; }
     public KeyPad Keys { get; }
-    public StageMap? Map { get; }
-    public AutoplayGoal Goal { get; }
+    public StageMap? Map { get; private set; }
+    public AutoplayGoal Goal { get; private set; }
+    /// <summary>Plays on into the scene a stage door loads, instead of stopping at the first goal.</summary>
+    public bool Journey { get; set; }
+    /// <summary>The scenes whose goal it reached, in order.</summary>
+    public List<int> Cleared { get; } = new();
+    int _scene;
     public bool Reached { get; private set; }
     public long FramesToGoal { get; private set; } = -1;
     public int Deaths { get; private set; }
@@ -71,6 +77,7 @@ public sealed class Autoplayer
     /// <summary>Looks, decides and presses the keys for <paramref name="frame"/>; call it before the frame is stepped.</summary>
     public void BeforeFrame(long frame)
     {
+        if (_world.ActiveSceneNumber != _scene) EnterScene();
         _sight.Look();
         Referee(frame - 1);
         var self = _sight.Self;
@@ -99,6 +106,17 @@ public sealed class Autoplayer
             if (deadFor > 180) break;
         }
         return f;
+    }
+
+    // A new scene: its own map and goal; on a journey the goal is open again.
+    void EnterScene()
+    {
+        _scene = _world.ActiveSceneNumber;
+        Map = StageInfo.Find(_world);
+        Goal = AutoplayGoal.For(Map);
+        _navigator = null;
+        _sweepDir = 1;
+        if (Journey) Reached = false;
     }
 
     void Play(SelfSighting self, long frame)
@@ -154,6 +172,7 @@ public sealed class Autoplayer
         {
             Reached = true;
             FramesToGoal = frameDone;
+            Cleared.Add(_scene);
         }
     }
 }

@@ -50,6 +50,8 @@ public static class ContentCheck
         ("Art/Effects", a => a.Load<EffectTuning>("Art/Effects")),
         (EnemyStage.DataPath, a => a.Load<EnemyStageData>(EnemyStage.DataPath)),
         ("Stages/Sandbox", a => a.Load<SandboxLayout>("Stages/Sandbox")),
+        (Game.Maps.Flow.IntroTuning.Path, a => a.Load<Game.Maps.Flow.IntroTuning>(Game.Maps.Flow.IntroTuning.Path)),
+        (Game.Scenes.Story.StoryMaps.ResourcePath, a => a.Load<Game.Scenes.Story.StoryMaps>(Game.Scenes.Story.StoryMaps.ResourcePath)),
         (SoundLibrary.ResourcePath, a => a.Load<SoundBank>(SoundLibrary.ResourcePath)),
         (Game.Items.DropTuning.ResourcePath, a => a.Load<Game.Items.DropTuning>(Game.Items.DropTuning.ResourcePath)),
         (Game.Inventories.InventoryTuning.ResourcePath, a => a.Load<Game.Inventories.InventoryTuning>(Game.Inventories.InventoryTuning.ResourcePath)),

@@ -35,6 +35,7 @@ public static class GameBoot
         Reporting.UiReport.Register();
         Reporting.SkillReport.Register();
         Reporting.ProfileReport.Register();
+        Reporting.ProgressReport.Register();
         Reporting.SettingsReport.Register();
         var world = new World(GameScenes.CreateRegistry(), options.Seed);
         world.AddSystem(new InputSystem());

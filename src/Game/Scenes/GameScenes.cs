@@ -33,6 +33,10 @@ public static class GameScenes
         BossArena.RegisterAll(r);
         r.Register(Profiles, "Profiles", ProfileScreen.Build);
         r.Register(CharacterSelection, "CharacterSelection", CharacterSelectScreen.Build);
+        r.Register(Game.Maps.Flow.SceneFlow.GuestRoom, "GuestRoom", Story.GuestRoom.Build);
+        r.Register(Game.Maps.Flow.SceneFlow.AfterNormalMap, "MapEnd", w => Story.Interlude.Build(w, false));
+        r.Register(Game.Maps.Flow.SceneFlow.AfterHellMap, "HellMapEnd", w => Story.Interlude.Build(w, true));
+        Story.StoryStage.Register(r);
         return r;
     }
 }

@@ -35,14 +35,25 @@ public static class BossArena
     {
         string mapPath = string.IsNullOrEmpty(arena.map) ? DefaultMap : arena.map;
         var stage = StageSetup.Build(world, mapPath);
-        var chestAt = StageSetup.Marker(stage.Map, mapPath, "chest", new Vector2(stage.Max.X / 2f, 0f));
+        return Place(world, stage.Map, mapPath, arena.boss, arena.hell, $"{BossArenaData.Path}.json, {arena.name}");
+    }
+
+    /// <summary>
+    /// The boss of a map's "boss" marker, with the chest point on its "chest" marker (the boss
+    /// marker when there is none), its bar, the reward panel and the calm music; null (logged) for
+    /// an unknown boss.
+    /// </summary>
+    public static BossEnemy? Place(World world, Game.Maps.TextStage.StageMap map, string mapPath, string bossKind, bool hell, string where)
+    {
+        var bossAt = StageSetup.Marker(map, mapPath, "boss", new Vector2(map.Columns - 4f, 0f));
+        var chestAt = bossAt;
+        foreach (var m in map.MarkersOf("chest")) { chestAt = m.Position; break; }
         world.CreateObject(Game.Items.ItemDrop.ChestPointName).Transform.Position = chestAt;
-        var bossAt = StageSetup.Marker(stage.Map, mapPath, "boss", new Vector2(stage.Max.X - 4f, 0f));
-        var tuning = BossTuning.Current.For(arena.boss, arena.hell);
+        var tuning = BossTuning.Current.For(bossKind, hell);
         if (tuning == null)
         {
             // The arena still loads, empty, so the mistake is seen rather than the game stopping.
-            Log.Error($"{BossArenaData.Path}.json, {arena.name}: no {(arena.hell ? "hell " : "")}boss \"{arena.boss}\" in {BossTuning.Path}.json");
+            Log.Error($"{where}: no {(hell ? "hell " : "")}boss \"{bossKind}\" in {BossTuning.Path}.json");
             return null;
         }
         var root = BossTemplates.Build(tuning, bossAt);

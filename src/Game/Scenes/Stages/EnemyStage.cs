@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Core;
-using Engine.Diagnostics;
 using Game.CombatStats;
 using Game.Players;
 using Game.Templates;
@@ -26,23 +25,10 @@ public static class EnemyStage
         var enemies = world.CreateObject(Game.UserInterface.Shell.UI.EnemiesObjectName);
         foreach (var m in stage.Map.MarkersOf("enemy"))
         {
-            var t = EnemyTuning.Current.For(m.Argument);
-            if (t == null)
-            {
-                Log.Error($"{MapPath}: no enemy kind \"{m.Argument}\" at column {m.Column + 1}");
-                continue;
-            }
             var p = data.For(m.Argument) ?? new EnemyTuning.Placement { kind = m.Argument };
-            var placement = new EnemyTuning.Placement
-            {
-                name = t.name, kind = t.kind, x = m.Position.X, y = m.Position.Y + t.capsuleHeight / 2f + 0.02f,
-                left = p.left, right = p.right, facing = p.facing, level = p.level,
-                attackDistance = p.attackDistance, playerCheckDistance = p.playerCheckDistance,
-                radiusDetect = p.radiusDetect, attackCooldown = p.attackCooldown,
-            };
-            var area = EnemyTemplates.Build(t.kind, placement);
+            var area = StageEnemies.Place(world, m, MapPath, p);
+            if (area == null) continue;
             area.SetParent(enemies);
-            world.Add(area);
             StageDrops.Give(area, m.Argument, data.tier);
         }
         GiveElementalKit(stage.Player, data);

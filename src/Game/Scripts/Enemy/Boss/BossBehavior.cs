@@ -62,6 +62,23 @@ public abstract class BossMoveBehavior<T> : BossBehavior<T> where T : BossEnemy
         speed = boss.moveSpeed;
         moveDir = boss.facingDir;
     }
+
+    /// <summary>
+    /// Straight at the player until close, at a wall or in reach (then the idle state); the step is
+    /// taken even in the frame that asks for idle. A walker that falls keeps its vertical speed.
+    /// </summary>
+    protected void Chase(Animator animator, T boss, string idleState = "Idle", bool keepVerticalSpeed = false)
+    {
+        if (boss.isClosestPlayer)
+        {
+            boss.ZeroVelocity();
+            animator.Play(idleState);
+        }
+        if (boss.IsWallCheck()) animator.Play(idleState);
+        if (boss.IsInAttackArea()) animator.Play(idleState);
+        moveDir = boss.DirToPlayer(moveDir);
+        boss.SetVelocity(speed * moveDir, keepVerticalSpeed ? boss.rb?.Velocity.Y ?? 0f : 0f);
+    }
 }
 
 /// <summary>The death state: held in place, the object deactivated once the clip has played through.</summary>

@@ -7,8 +7,9 @@ using Game.Rewards;
 namespace Game.Maps.Chest;
 
 /// <summary>
-/// A chest in the world. A boss chest, touched by the player, opens the reward panel with its
-/// coins and possible items and disappears; it opens once.
+/// A chest in the world, opened once by the player's touch. An ordinary chest spills its items and
+/// a coin through its drop table; a boss chest opens the reward panel with its coins and possible
+/// items and disappears.
 /// </summary>
 public class OnTouchChest : ItemDrop, ITriggerHandler
 {
@@ -45,7 +46,11 @@ public class OnTouchChest : ItemDrop, ITriggerHandler
     public void Open()
     {
         if (isChestOpened) return;
-        if (!isBossChest) return;
+        if (!isBossChest)
+        {
+            OpenOrdinary();
+            return;
+        }
         World.FindObject(ArrowName)?.SetActive(false);
         anim?.SetTrigger("Open");
         reward ??= World.FindObject(RewardPanelName)?.Get<ChestReward>();
@@ -54,6 +59,26 @@ public class OnTouchChest : ItemDrop, ITriggerHandler
         else Engine.Diagnostics.Log.Error("ChestReward is NULL");
         isChestOpened = true;
         Owner.SetActive(false);
+    }
+
+    void OpenOrdinary()
+    {
+        anim?.SetTrigger("Open");
+        GenerateDrop();
+        DropCoin();
+        var box = Get<BoxCollider>();
+        if (box != null) box.Enabled = false;
+        isChestOpened = true;
+        Enemies.EnemyKit.PlaySound(this, openChestSoundClip);
+    }
+
+    /// <summary>Shows an ordinary chest open without giving anything (one this profile opened before).</summary>
+    public void ShowOpened()
+    {
+        isChestOpened = true;
+        anim?.SetTrigger("Open");
+        var box = Get<BoxCollider>();
+        if (box != null) box.Enabled = false;
     }
 
     /// <summary>Hides the reward panel.</summary>

@@ -27,18 +27,7 @@ public sealed class CthuluMoveBehavior : BossMoveBehavior<Enemy_Cthulu>
 {
     protected override string Kind => "Cthulu";
 
-    protected override void Update(Animator animator, StateInfo state, Enemy_Cthulu boss)
-    {
-        if (boss.isClosestPlayer)
-        {
-            boss.ZeroVelocity();
-            animator.Play("Idle");
-        }
-        if (boss.IsWallCheck()) animator.Play("Idle");
-        if (boss.IsInAttackArea()) animator.Play("Idle");
-        moveDir = boss.DirToPlayer(moveDir);
-        boss.SetVelocity(speed * moveDir, 0f);
-    }
+    protected override void Update(Animator animator, StateInfo state, Enemy_Cthulu boss) => Chase(animator, boss);
 }
 
 /// <summary>At the end of the strike: counted; a run-out skill clock takes it into the air, else idle in reach or walking.</summary>

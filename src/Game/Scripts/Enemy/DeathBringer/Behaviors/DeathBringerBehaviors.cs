@@ -44,18 +44,7 @@ public sealed class DeathBringerMOveBehavior : BossMoveBehavior<Enemy_Death_Brin
 {
     protected override string Kind => "Death Bringer";
 
-    protected override void Update(Animator animator, StateInfo state, Enemy_Death_Bringer boss)
-    {
-        if (boss.isClosestPlayer)
-        {
-            boss.ZeroVelocity();
-            animator.Play("Idle");
-        }
-        if (boss.IsWallCheck()) animator.Play("Idle");
-        if (boss.IsInAttackArea()) animator.Play("Idle");
-        moveDir = boss.DirToPlayer(moveDir);
-        boss.SetVelocity(speed * moveDir, 0f);
-    }
+    protected override void Update(Animator animator, StateInfo state, Enemy_Death_Bringer boss) => Chase(animator, boss);
 }
 
 public sealed class DeathBringerAttackBehavior : BossBehavior<Enemy_Death_Bringer>

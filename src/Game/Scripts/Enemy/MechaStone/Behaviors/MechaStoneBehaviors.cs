@@ -38,15 +38,7 @@ public sealed class MechaStoneMoveBehavior : BossMoveBehavior<MechaStoneEnemy>
 
     protected override void Update(Animator animator, StateInfo state, MechaStoneEnemy boss)
     {
-        if (boss.isClosestPlayer)
-        {
-            boss.ZeroVelocity();
-            animator.Play("idle");
-        }
-        if (boss.IsWallCheck()) animator.Play("idle");
-        if (boss.IsInAttackArea()) animator.Play("idle");
-        moveDir = boss.DirToPlayer(moveDir);
-        boss.SetVelocity(speed * moveDir, boss.rb?.Velocity.Y ?? 0f);
+        Chase(animator, boss, "idle", keepVerticalSpeed: true);
         MechaStoneIdleBehavior.RaiseShield(animator, boss);
     }
 }

@@ -28,18 +28,7 @@ public sealed class UndeadBossMoveBehavior : BossMoveBehavior<Enemy_UndeadExe>
 {
     protected override string Kind => "Undead Exe";
 
-    protected override void Update(Animator animator, StateInfo state, Enemy_UndeadExe boss)
-    {
-        if (boss.isClosestPlayer)
-        {
-            boss.ZeroVelocity();
-            animator.Play("Idle");
-        }
-        if (boss.IsWallCheck()) animator.Play("Idle");
-        if (boss.IsInAttackArea()) animator.Play("Idle");
-        moveDir = boss.DirToPlayer(moveDir);
-        boss.SetVelocity(speed * moveDir, 0f);
-    }
+    protected override void Update(Animator animator, StateInfo state, Enemy_UndeadExe boss) => Chase(animator, boss);
 }
 
 /// <summary>At the end of the swing: counted, then back to walking (which hands over to idle at once if still in reach).</summary>

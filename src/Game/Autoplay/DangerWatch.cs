@@ -51,7 +51,7 @@ public sealed class DangerWatch
     /// Jumps an arrow or summon about to hit, steps out of a poison cloud or a danger patch (the
     /// free side, never into a wall or another patch), once it has noticed; true when it did.
     /// </summary>
-    public bool DodgeThreats(SelfSighting self, long frame, KeyPad keys, Navigator nav)
+    public bool DodgeThreats(SelfSighting self, long frame, KeyPad keys, Navigator nav, bool zonesOnly = false)
     {
         if (!self.Grounded) return false;
         int here = nav.Planner.SpotUnder(self.Feet);
@@ -71,6 +71,7 @@ public sealed class DangerWatch
                 keys.Hold(dir > 0 ? KeyPad.Right : KeyPad.Left);
                 return true;
             }
+            if (zonesOnly) continue;
             if (a.Velocity == Vector2.Zero)
             {
                 // A poison cloud: step out of it.

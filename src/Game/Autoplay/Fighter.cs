@@ -76,6 +76,8 @@ public sealed class Fighter
             Choose(self, frame);
         }
         var target = Find(_target);
+        // Patches of danger are left whether or not there is a foe in reach (meteors fall anywhere).
+        if (!nav.Flying && _dangers.DodgeThreats(self, frame, keys, nav, zonesOnly: target == null)) return true;
         if (target == null)
         {
             _target = -1;
@@ -88,7 +90,6 @@ public sealed class Fighter
             nav.Toward(self, StandPoint(self, t), keys);
             return true;
         }
-        if (_dangers.DodgeThreats(self, frame, keys, nav)) return true;
         float dx = t.Position.X - self.Position.X;
         int side = dx >= 0 ? 1 : -1;
         float dist = MathF.Abs(dx);

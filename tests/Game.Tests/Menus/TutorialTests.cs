@@ -14,11 +14,22 @@ public sealed class TutorialTests
 {
     static int GuestRoom => ProfileTuning.Current.guestRoomScene;
 
-    /// <summary>A new profile 0 in the guest room, with its name typed and entered.</summary>
-    static PlayHost Named(string name = "Rowan")
+    /// <summary>A new profile 0 in the guest room once its intro is skipped (the name is asked for after it).</summary>
+    static PlayHost Arrive()
     {
         var host = PlayHost.Scene(GuestRoom);
         host.Steps(2);
+        Assert.False(host.FindWidget("Enter Name Panel")!.IsShown, "the name waits for the intro");
+        Assert.True(host.Click("Skip Intro"));
+        // The skipped intro still plays its last half second.
+        Assert.True(host.Until(() => host.FindWidget("Enter Name Panel")!.IsShown, 120), "the name is asked for after the intro");
+        return host;
+    }
+
+    /// <summary>A new profile 0 in the guest room, with its name typed and entered.</summary>
+    static PlayHost Named(string name = "Rowan")
+    {
+        var host = Arrive();
         host.Type(name);
         Assert.True(host.Click("Enter Name"));
         return host;
@@ -30,8 +41,7 @@ public sealed class TutorialTests
     [Fact]
     public void A_new_profile_enters_its_name_and_that_marks_the_slot_used()
     {
-        using var host = PlayHost.Scene(GuestRoom);
-        host.Steps(2);
+        using var host = Arrive();
         Assert.True(host.FindWidget("Enter Name Panel")!.IsShown);
         Assert.False(host.FindWidget("Tutorial Panel")!.IsShown);
 

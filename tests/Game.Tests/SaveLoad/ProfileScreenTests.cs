@@ -32,6 +32,9 @@ public sealed class ProfileScreenTests
         // The slot is used once the guest room's tutorial has the name.
         Assert.False(ProfileSlots.IsUsed(1));
         host.Steps(2);
+        // The intro of a new profile comes first; the name is asked for after it.
+        Assert.True(host.Click("Skip Intro"));
+        Assert.True(host.Until(() => host.FindWidget("Enter Name Panel")?.IsShown == true, 120));
         host.Type("Hero"); // four letters are enough
         Assert.True(host.Click("Enter Name"));
         Assert.Equal("Hero", Prefs.GetString(SaveKeys.PlayerName(1)));

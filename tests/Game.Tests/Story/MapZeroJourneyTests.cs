@@ -23,9 +23,10 @@ public sealed class MapZeroJourneyTests
         Assert.True(host.Click("Play"));
         host.Steps(5);
         Assert.Equal(SceneFlow.GuestRoom, host.SceneNumber);
+        Assert.True(host.Click("Skip Intro"));
+        Assert.True(host.Until(() => host.FindWidget("Enter Name Panel")?.IsShown == true, 120));
         host.Type("Hero");
         Assert.True(host.Click("Enter Name"));
-        Assert.True(host.Click("Skip Intro"));
         host.Seconds(1f);
         Assert.Equal(CharactersType.DORAVI, Game.Maps.Profile.PlayerManager.instance!.player!.type);
         Assert.True(host.Click("Maps"));

@@ -64,8 +64,15 @@ public class Tutorial : Component
     {
         gameNo = Prefs.GetInt(SaveKeys.GameNo);
         checkHitDummy = Prefs.GetInt(SaveKeys.CheckHitDummy(gameNo));
-        IsFirstTimePlaying();
+        // A new profile's intro plays first; the name is asked for once it has ended or been skipped.
+        if (IntroPlaying()) _waitingForIntro = true;
+        else IsFirstTimePlaying();
     }
+
+    bool _waitingForIntro;
+
+    bool IntroPlaying() => World.FindFirst<Game.Maps.Flow.TimelineManager>() is { IsDestroyed: false } intro
+        && (intro.playableDirector?.playing ?? false);
 
     protected override void OnDestroyed()
     {
@@ -227,6 +234,12 @@ public class Tutorial : Component
 
     protected override void OnUpdate()
     {
+        if (_waitingForIntro)
+        {
+            if (IntroPlaying()) return;
+            _waitingForIntro = false;
+            IsFirstTimePlaying();
+        }
         if (checkHitDummy == 1)
         {
             tutorial?.Show();

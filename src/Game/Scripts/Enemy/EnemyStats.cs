@@ -23,6 +23,9 @@ public partial class EnemyStats : CharacterStat, IElementalTarget, IHealthSource
     /// <summary>Its Enemy, looked up on creation.</summary>
     public Enemy? enemy;
     public bool isBoss;
+
+    /// <summary>A boss's health is the bar across the top of the screen.</summary>
+    protected override bool HasScreenBar => isBoss;
     /// <summary>A dummy never dies from hits and refills its health when left alone.</summary>
     public bool isDummy;
     /// <summary>Its drop table (none: it drops nothing).</summary>

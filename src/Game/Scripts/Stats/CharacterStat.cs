@@ -45,12 +45,15 @@ public partial class CharacterStat : Component
     /// </summary>
     public static Func<IKillSoundPlayer?> FindScenePlayer { get; set; } = static () => null;
 
+    /// <summary>True for an actor whose health is shown on the screen (a boss's bar), not over its head.</summary>
+    protected virtual bool HasScreenBar => false;
+
     // ----- lifecycle -----
 
     protected sealed override void OnEnabled()
     {
         isDeath = false;
-        if (heathbar == null) Log.Error("Heart Null");
+        if (heathbar == null && !HasScreenBar) Log.Error("Heart Null");
         fx = GetInChildren<IEntityEffects>();
         cd = Get<CapsuleCollider>();
     }

@@ -29,19 +29,24 @@ public static class NewGameProfile
     /// <summary>The save manager's two loads: base attributes, points and stat set-up; then the player's record.</summary>
     public static void Apply(Player player, GameData data)
     {
-        var stats = player._stat ?? player.Get<PlayerStats>();
-        var saved = data.playerData;
-        if (stats != null)
-        {
-            SetBase(stats, StatType.strength, saved.stats.strength);
-            SetBase(stats, StatType.agility, saved.stats.agility);
-            SetBase(stats, StatType.intelligence, saved.stats.intelligence);
-            SetBase(stats, StatType.vitality, saved.stats.vitality);
-            player.point = saved.pointCanAdd;
-            stats.Setup();
-        }
-        player.Setup(saved);
+        ApplyStats(player, data);
+        player.Setup(data.playerData);
     }
 
-    static void SetBase(PlayerStats stats, StatType type, int value) => stats.StatModifier(type)?.SetDefaultValue(value);
+    /// <summary>The four primary base stats and the unspent points of the record, then every stat derived again.</summary>
+    public static void ApplyStats(Player player, GameData data)
+    {
+        var stats = player._stat ?? player.Get<PlayerStats>();
+        if (stats == null) return;
+        var saved = data.playerData;
+        SetBase(stats, StatType.strength, saved.stats.strength);
+        SetBase(stats, StatType.agility, saved.stats.agility);
+        SetBase(stats, StatType.intelligence, saved.stats.intelligence);
+        SetBase(stats, StatType.vitality, saved.stats.vitality);
+        player.point = Math.Max(0, saved.pointCanAdd);
+        stats.Setup();
+    }
+
+    // A damaged document may hold negative values; a base stat is never below 0.
+    static void SetBase(PlayerStats stats, StatType type, int value) => stats.StatModifier(type)?.SetDefaultValue(Math.Max(0, value));
 }

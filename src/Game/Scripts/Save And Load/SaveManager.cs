@@ -129,17 +129,7 @@ public sealed partial class SaveManager : Component
     /// Takes the profile into a character as it joins the scene: the document of the scene's save
     /// manager when there is one, the all-defaults document otherwise.
     /// </summary>
-    public static void ApplyProfile(Player player)
-    {
-        var data = instance?.gameData;
-        if (data == null)
-        {
-            NewGameProfile.Apply(player);
-            return;
-        }
-        instance!.LoadStat(player);
-        player.Setup(data.playerData);
-    }
+    public static void ApplyProfile(Player player) => NewGameProfile.Apply(player, instance?.gameData ?? NewGameProfile.Read(null));
 
     public void LoadFromJson()
     {
@@ -254,19 +244,8 @@ public sealed partial class SaveManager : Component
     public void LoadStat(Player? player = null)
     {
         player ??= ShownPlayer;
-        if (player == null || gameData == null) return;
-        var stats = player._stat ?? player.Get<PlayerStats>();
-        if (stats == null) return;
-        var saved = gameData.playerData.stats;
-        SetBase(stats, StatType.strength, saved.strength);
-        SetBase(stats, StatType.agility, saved.agility);
-        SetBase(stats, StatType.intelligence, saved.intelligence);
-        SetBase(stats, StatType.vitality, saved.vitality);
-        player.point = Math.Max(0, gameData.playerData.pointCanAdd);
-        stats.Setup();
+        if (player != null && gameData != null) NewGameProfile.ApplyStats(player, gameData);
     }
-
-    static void SetBase(PlayerStats stats, StatType type, int value) => stats.StatModifier(type)?.SetDefaultValue(Math.Max(0, value));
 
     // ----- saving -----
 

@@ -65,14 +65,16 @@ public class Tutorial : Component
         gameNo = Prefs.GetInt(SaveKeys.GameNo);
         checkHitDummy = Prefs.GetInt(SaveKeys.CheckHitDummy(gameNo));
         // A new profile's intro plays first; the name is asked for once it has ended or been skipped.
+        _intro = World.FindFirst<Game.Maps.Flow.TimelineManager>();
         if (IntroPlaying()) _waitingForIntro = true;
         else IsFirstTimePlaying();
     }
 
     bool _waitingForIntro;
+    Game.Maps.Flow.TimelineManager? _intro;
 
-    bool IntroPlaying() => World.FindFirst<Game.Maps.Flow.TimelineManager>() is { IsDestroyed: false } intro
-        && (intro.playableDirector?.playing ?? false);
+    // Looked up once at start: the intro is part of the scene or not at all.
+    bool IntroPlaying() => _intro is { IsDestroyed: false } intro && (intro.playableDirector?.playing ?? false);
 
     protected override void OnDestroyed()
     {

@@ -73,7 +73,7 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
 
     static Button AddOpenButton(Widget hudRoot, CharacterScreen screen, InventoryTuning t)
     {
-        var b = hudRoot.Add(ScreenStyle.Style(new Button("Bag Button")));
+        var b = hudRoot.Add(MenuStyle.Dress(new Button("Bag Button"), corner: MenuStyle.SmallCorner));
         b.AnchorMin = b.AnchorMax = new Vector2(1f, 0f);
         b.Pivot = new Vector2(0.5f);
         b.Position = new Vector2(-t.buttonX, t.buttonY);

@@ -55,4 +55,45 @@ public sealed class GuestRoomLayoutTests
                     Assert.False(label.Rect.Overlaps(w.Rect), $"with the player {dx} from the dummy, \"{label.Text}\" at {label.Rect} lies under {w.Name} at {w.Rect}");
         }
     }
+
+    [Fact]
+    public void The_hud_and_its_buttons_step_aside_under_the_screens_that_hold_the_game()
+    {
+        using var host = Returning();
+        string[] hudButtons = ["Skill Tree Button", "Bag Button", "Maps", "Hell Mode"];
+        void AllShown(bool shown, string when)
+        {
+            host.Steps(1);
+            foreach (var name in hudButtons) Assert.True(host.FindWidget(name)!.IsShown == shown, $"{name} {(shown ? "hidden" : "shown")} {when}");
+        }
+        AllShown(true, "in play");
+        host.Tap("escape");
+        Assert.True(host.FindWidget("Pause Panel")!.IsShown);
+        AllShown(false, "under the pause menu");
+        host.Tap("escape");
+        AllShown(true, "after the pause menu");
+        host.Tap("i");
+        var panel = (Panel)host.FindWidget("Character Panel")!;
+        Assert.True(panel.IsShown);
+        AllShown(false, "under the character screen");
+        // Nothing of the play shows through the screen's text.
+        Assert.True(panel.Color.A >= 250);
+        host.Tap("escape");
+        AllShown(true, "after the character screen");
+    }
+
+    [Fact]
+    public void Escape_on_the_map_screen_closes_it_and_nothing_else()
+    {
+        using var host = Returning();
+        Assert.True(host.Click("Maps"));
+        Assert.True(host.FindWidget("Map Screen")!.IsShown);
+        host.Tap("escape");
+        host.Steps(1);
+        Assert.False(host.FindWidget("Map Screen")!.IsShown);
+        Assert.False(host.FindWidget("Pause Panel")!.IsShown);
+        Assert.False(host.World.Clock.Paused);
+        host.Tap("escape");
+        Assert.True(host.FindWidget("Pause Panel")!.IsShown);
+    }
 }

@@ -182,6 +182,8 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
     {
         // Another screen (the skill tree) holds the game paused: the bag waits until it closes.
         if (canvas == null || IsOpen || Clock.Paused) return;
+        // The HUD steps aside, as for every screen the menu root switches to.
+        Shell.UI.instance?.CloseOthers(this);
         canvas.Root.Visible = true;
         Clock.Hold(this);
         _pausedPlayer = PlayerManager.instance?.player;
@@ -209,5 +211,6 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
         Clock.Release(this);
         if (_pausedPlayer != null && !_pausedPlayer.IsDestroyed && _pausedPlayer.IsActiveAndEnabled) _pausedPlayer.controls?.Enable();
         _pausedPlayer = null;
+        Shell.UI.instance?.CheckInGameUI();
     }
 }

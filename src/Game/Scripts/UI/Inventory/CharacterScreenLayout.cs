@@ -24,7 +24,7 @@ internal static class CharacterScreenLayout
         container.CornerRadius = 0f;
         screen.container = container;
 
-        var panel = container.Add(MenuStyle.Panel("Character Panel", 14f, HudColors.Current.panel));
+        var panel = container.Add(MenuStyle.Panel("Character Panel", 14f));
         panel.Size = new Vector2(t.panelWidth, t.panelHeight);
         screen.panel = panel;
         float pad = 20f;

@@ -100,8 +100,7 @@ public sealed class TutorialTests
         var t = Tutorial(host);
         host.Tap("escape");
         Assert.True(host.World.Clock.Paused);
-        host.Tap("enter"); // the focus comes to "Resume"
-        host.Tap("enter"); // and it resumes
+        host.Tap("enter"); // the focus starts on "Resume"
         Assert.False(host.World.Clock.Paused);
         Assert.True(t.isTyping);
         Assert.Equal(0, t.index);

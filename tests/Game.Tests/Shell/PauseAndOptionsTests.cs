@@ -26,6 +26,22 @@ public sealed class PauseAndOptionsTests : IDisposable
     static PauseMenu Pause(PlayHost host) => host.World.FindFirst<PauseMenu>()!;
 
     [Fact]
+    public void A_mouse_resting_where_the_pause_menu_opens_leaves_the_keys_on_resume()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(30);
+        // The mouse rests where "Quit" is about to appear.
+        host.Input.SetPointer(new Engine.Input.PointerState { Position = new System.Numerics.Vector2(480f, 337f) });
+        host.Steps(2);
+        host.Tap("escape");
+        host.Steps(3);
+        Assert.True(host.FindWidget("Quit Game")!.Rect.Contains(new System.Numerics.Vector2(480f, 337f)));
+        host.Tap("enter");
+        Assert.False(host.World.QuitRequested);
+        Assert.False(Pause(host).IsOpen);
+    }
+
+    [Fact]
     public void Escape_pauses_the_game_and_its_enemies_and_escape_again_resumes()
     {
         using var host = PlayHost.Scene(GameScenes.EnemyStage);

@@ -218,7 +218,12 @@ public sealed class UI_Options : Component, IMenuPanel
     public void Open()
     {
         panel?.Show();
-        if (_nav != null) _nav.listening = true;
+        if (_nav != null)
+        {
+            _nav.listening = true;
+            // The first key press already moves along the rows.
+            if (_nav.Focused == null && _nav.buttons.Count > 0) _nav.Focus(_nav.buttons[0]);
+        }
         Refresh();
     }
 

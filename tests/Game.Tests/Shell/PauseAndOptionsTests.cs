@@ -110,6 +110,31 @@ public sealed class PauseAndOptionsTests : IDisposable
         return host.Player.Transform.Position.Y > y + 0.3f;
     }
 
+    /// <summary>How wide the window draws a line of the pixel font at a canvas scale, in canvas pixels (cells snap to whole pixels).</summary>
+    static float DrawnWidth(string text, float size, float scale) =>
+        Engine.Rendering.PixelFont.WidthInCells(text) * Engine.Rendering.PixelFont.ScaleFor(MathF.Round(size * scale)) / scale;
+
+    [Fact]
+    public void The_keys_page_names_every_action_in_words_that_fit_beside_its_key()
+    {
+        using var host = PlayHost.Scene(GameScenes.MainMenu);
+        host.Steps(2);
+        Assert.True(host.Click("Options"));
+        Assert.True(host.Click("Change Keys"));
+        host.Steps(1);
+        Assert.Equal("Skill tree", KeyBindings.Keys.First(k => k.Id == "SkillTree.1").Label);
+        Assert.Equal("Skill 1", KeyBindings.Keys.First(k => k.Id == "Skill1.1").Label);
+        foreach (var key in KeyBindings.Keys)
+        {
+            var label = (Engine.UI.Label)host.FindWidget("Key Label " + key.Id)!;
+            var button = host.FindWidget("Key " + key.Id)!;
+            // The window sizes offered and a few between.
+            foreach (float scale in new[] { 1f, 1024f / 960f, 1280f / 960f, 1600f / 960f, 2f })
+                Assert.True(label.Rect.X + DrawnWidth(label.Text, label.FontSize, scale) <= button.Rect.X,
+                    $"\"{label.Text}\" runs under its key at a scale of {scale}");
+        }
+    }
+
     [Fact]
     public void Jump_moved_to_another_key_works_at_once_and_after_a_restart_and_a_taken_key_is_refused()
     {

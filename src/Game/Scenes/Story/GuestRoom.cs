@@ -25,6 +25,8 @@ public static class GuestRoom
     {
         var stage = StageSetup.Build(world, MapPath);
         var map = stage.Map;
+        var look = Game.Art.Scenery.SceneryTuning.Current.Find("GuestRoom");
+        foreach (var b in world.FindAll<Game.Maps.Terrain.Backdrop>()) b.scenery = look;
         var loading = LoadingScreen.Build(world);
         StageSetup.PlaceDummy(world, map);
         var origin = world.CreateObject("Guest Room");
@@ -40,17 +42,9 @@ public static class GuestRoom
         ModeButtons(ui, canvas.Root, screen);
 
         var guide = Npc<MapGuide>(world, map, "guide", "Guide", ["Welcome back, traveller.", "The maps lie open before you. Choose your road."]);
-        if (guide != null)
-        {
-            guide.screen = screen;
-            guide.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(60, 110, 160);
-        }
+        if (guide != null) guide.screen = screen;
         var keeper = Npc<ControlMapBoss>(world, map, "bosses", "Boss Keeper", ["Five guardians hold the five maps.", "Here is what is known of them."]);
-        if (keeper != null)
-        {
-            keeper.ListBoss = BossList.Build(canvas.Root, keeper);
-            keeper.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(130, 60, 60);
-        }
+        if (keeper != null) keeper.ListBoss = BossList.Build(canvas.Root, keeper);
         var gateway = Npc<OnGateWay>(world, map, "gateway", "Gateway", ["The way to the burning lands is open.", "Step through, if you dare."]);
         SceneObject? wall = null;
         foreach (var m in map.MarkersOf("wall")) wall = Wall(world, m.Position);
@@ -58,7 +52,6 @@ public static class GuestRoom
         {
             gateway.loadingScene = loading;
             gateway.scene = SceneFlow.AfterHellMap;
-            gateway.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(170, 40, 30);
             gateway.Owner.SetActive(false);
         }
         Intro(world, map, canvas.Root);
@@ -72,7 +65,6 @@ public static class GuestRoom
     {
         var keeper = Npc<OnGateWay>(world, map, "gatekeeper", "Gatekeeper", ["Welcome."]);
         if (keeper == null) return;
-        keeper.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(200, 170, 60);
         var skip = root.Add(MenuStyle.Button("Skip Intro", "Skip")).At(840, 490, 100, 36);
         skip.Hide();
         var obj = new SceneObject("Timeline Manager");
@@ -124,7 +116,9 @@ public static class GuestRoom
         obj.Transform.Position = feet + new Vector2(0.5f, 3f);
         obj.Add<PhysicsBody>().Kind = BodyKind.Static;
         obj.Add<BoxCollider>().Size = new Vector2(1f, 6f);
-        obj.Add<CoverLook>().size = new Vector2(1f, 6f);
+        var look = obj.Add<CoverLook>();
+        look.size = new Vector2(1f, 6f);
+        look.bricks = true;
         world.Add(obj);
         return obj;
     }

@@ -8,19 +8,23 @@ namespace Game.Art.Scenery;
 /// <summary>What hangs in the sky in front of its gradient: the sun or moon, stars, the hell glow and drifting specks.</summary>
 public static class SkyPainter
 {
+    const int Rings = 5;
+
     public static void Light(DrawList list, SceneryTuning.Light light, in SceneryPalette palette, ViewRect view, float time)
     {
         var p = new Vector2(view.Min.X + view.Size.X * light.x, view.Min.Y + view.Size.Y * light.y);
         var color = palette.Hell ? light.hellColor : light.color;
         var halo = palette.Hell ? light.hellHalo : light.halo;
         float pulse = 1f + 0.03f * MathF.Sin(time * 0.8f);
-        for (int k = 3; k >= 1; k--) list.Circle(p, light.radius * (1f + 0.45f * k) * pulse, halo);
+        // Soft rings, widest first, so the glow fades outwards in small steps.
+        var ring = halo.WithAlpha(halo.A / 255f * 0.6f);
+        for (int k = Rings; k >= 1; k--) list.Circle(p, light.radius * (1f + 0.28f * k) * pulse, ring);
         list.Circle(p, light.radius, color);
         if (light.crescent > 0f)
         {
             // The bite is the sky behind the disc, so the moon reads as a crescent.
             var sky = Rgba.Lerp(palette.SkyBottom, palette.SkyTop, light.y);
-            for (int k = 0; k < 3; k++) sky = Rgba.Lerp(sky, halo with { A = 255 }, halo.A / 255f);
+            for (int k = 0; k < Rings; k++) sky = Rgba.Lerp(sky, ring with { A = 255 }, ring.A / 255f);
             list.Circle(p + new Vector2(light.radius * light.crescent, light.radius * light.crescent * 0.4f), light.radius * 0.92f, sky);
         }
     }
@@ -40,7 +44,7 @@ public static class SkyPainter
     /// <summary>A red glow rising from the horizon in bands that fade upwards.</summary>
     public static void HellGlow(DrawList list, SceneryTuning.HellSky hell, ViewRect view, float horizon)
     {
-        const int bands = 6;
+        const int bands = 14;
         float band = hell.glowHeight / bands;
         float alpha = hell.glow.A / 255f;
         for (int k = 0; k < bands; k++)

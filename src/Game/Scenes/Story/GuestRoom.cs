@@ -53,6 +53,7 @@ public static class GuestRoom
             gateway.loadingScene = loading;
             gateway.scene = SceneFlow.AfterHellMap;
             gateway.Owner.SetActive(false);
+            HellGate(world, gateway.Owner);
         }
         Intro(world, map, canvas.Root);
         var hell = world.CreateObject("Open Hell Mode").Add<OpenHellMode>();
@@ -108,6 +109,17 @@ public static class GuestRoom
             return npc;
         }
         return null;
+    }
+
+    // The arch behind the gateway NPC: it opens as he appears with hell mode.
+    static void HellGate(Engine.Core.World world, SceneObject gateway)
+    {
+        var gate = new SceneObject("Hell Gate");
+        gate.Transform.Position = gateway.Transform.Position + new Vector2(2.6f, 0.3f);
+        var look = gate.Add<DoorLook>();
+        look.glow = gateway;
+        look.art = Game.Art.World.LevelObjectArt.Current.hellGate;
+        world.Add(gate);
     }
 
     static SceneObject Wall(Engine.Core.World world, Vector2 feet)

@@ -150,10 +150,14 @@ public sealed class NpcLook : Renderable
                 list.Circle(head + new Vector2(0f, hr * 0.72f), hr * 0.1f, a.propGlow);
                 break;
             case NpcHeadwear.Helm:
-                list.Arc(head, 0f, hr + 0.05f * s, 0f, 180f, a.trim);
-                list.Rect(head + new Vector2(0f, hr * 0.05f), new Vector2(hr * 2.1f, hr * 0.2f), a.trim, 0f, 0.02f, ink, 0.03f);
-                list.Rect(head + new Vector2(0f, hr * 1.15f), new Vector2(hr * 0.25f, hr * 0.45f), a.propGlow, 0f, 0.03f);
+            {
+                // A cap over the brow with a plume: the eyes stay in sight under its rim.
+                var cap = head + new Vector2(0f, hr * 0.3f);
+                list.Arc(cap, 0f, hr + 0.04f * s, 0f, 180f, a.trim);
+                list.Rect(cap, new Vector2(hr * 2.2f, hr * 0.22f), a.trim, 0f, 0.02f, ink, 0.03f);
+                list.Rect(cap + new Vector2(0f, hr * 1.2f), new Vector2(hr * 0.22f, hr * 0.5f), a.propGlow, 0f, 0.03f);
                 break;
+            }
         }
     }
 

@@ -13,6 +13,8 @@ namespace Game.Maps.Objects;
 public sealed class DoorLook : Renderable
 {
     public SceneObject? glow;
+    /// <summary>The door's look; the stage door's of content/Art/LevelObjects.json when not set.</summary>
+    public DoorArt? art;
     /// <summary>0 shut, 1 wide open; it runs up once the door opens.</summary>
     public float openness;
     float _t;
@@ -23,7 +25,7 @@ public sealed class DoorLook : Renderable
 
     public override void Draw(DrawList list)
     {
-        var a = LevelObjectArt.Current.door;
+        var a = art ?? LevelObjectArt.Current.door;
         float dt = Owner.World?.Clock.DeltaTime ?? 0f;
         _t += dt;
         openness = IsOpen ? MathF.Min(1f, openness + dt / a.openTime) : 0f;

@@ -35,6 +35,8 @@ public sealed class SceneryTuning
         [Required] public List<Layer> layers = new();
         public Specks? specks;
         /// <summary>Small points fixed in the sky (caves and the abyss); none when 0.</summary>
+        /// <summary>What grows or lies along the top of the stage's ground; none when absent.</summary>
+        public Ground? ground;
         [Range(0, 200)] public int stars;
         public Rgba starColor = new(230, 230, 255);
     }
@@ -73,6 +75,17 @@ public sealed class SceneryTuning
         [Range(0, 1)] public float haze = 0.35f;
     }
 
+    /// <summary>Small things along the top of the ground: grass, shards, rubble, rivets, glowing moss.</summary>
+    public sealed class Ground
+    {
+        [Required] public GroundDecor kind;
+        /// <summary>Metres between two of them, on average.</summary>
+        [Range(0.1, 50)] public float spacing = 0.8f;
+        [Range(0.01, 5)] public float size = 0.2f;
+        public Rgba color = new(150, 210, 100);
+        public Rgba hellColor = new(220, 80, 30);
+    }
+
     /// <summary>Specks that drift across the view: pollen, dust, sparks, bubbles.</summary>
     public sealed class Specks
     {
@@ -91,6 +104,16 @@ public sealed class SceneryTuning
         [Range(0, 50)] public float glowHeight = 3f;
         public Specks embers = new();
     }
+}
+
+/// <summary>The kinds of ground decoration.</summary>
+public enum GroundDecor
+{
+    Grass,
+    Shards,
+    Rubble,
+    Rivets,
+    Moss,
 }
 
 /// <summary>The kinds of scenery row.</summary>

@@ -83,7 +83,7 @@ public sealed class TrapArt
     [Range(0.1, 10)] public float width = 0.96f;
     [Range(1, 12)] public int spikes = 4;
     /// <summary>How far the tips peek out while nobody stands on the trap, and how tall they stand under a player.</summary>
-    [Range(0, 5)] public float lowered = 0.14f;
+    [Range(0, 5)] public float lowered = 0.22f;
     [Range(0, 5)] public float raised = 0.6f;
     /// <summary>Seconds before the next hit during which the spikes glow and shake.</summary>
     [Range(0, 5)] public float warnTime = 0.45f;

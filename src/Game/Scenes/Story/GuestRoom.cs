@@ -27,6 +27,7 @@ public static class GuestRoom
         var map = stage.Map;
         var look = Game.Art.Scenery.SceneryTuning.Current.Find("GuestRoom");
         foreach (var b in world.FindAll<Game.Maps.Terrain.Backdrop>()) b.scenery = look;
+        foreach (var strip in world.FindAll<Game.Maps.Terrain.TerrainStrip>()) strip.Decor = look?.ground;
         var loading = LoadingScreen.Build(world);
         StageSetup.PlaceDummy(world, map);
         var origin = world.CreateObject("Guest Room");

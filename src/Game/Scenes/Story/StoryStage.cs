@@ -81,6 +81,8 @@ public static class StoryStage
         foreach (var strip in world.FindAll<TerrainStrip>())
         {
             strip.Fill = t.groundFill; strip.Top = t.groundTop; strip.Edge = t.groundEdge; strip.Stone = t.stone;
+            strip.Decor = look?.ground;
+            strip.Hell = hell;
         }
         // A hidden room's cover passes for the ground around it.
         foreach (var cover in world.FindAll<Game.Maps.Objects.CoverLook>())

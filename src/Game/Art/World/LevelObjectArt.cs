@@ -17,6 +17,8 @@ public sealed class LevelObjectArt
 
     public string comment = "";
     public DoorArt door = new();
+    /// <summary>The stage door of hell stages: scorched stone and a fiery portal.</summary>
+    public DoorArt hellDoor = new();
     /// <summary>The hell gate beside the guest room's gateway NPC: barred until hell mode opens.</summary>
     public DoorArt hellGate = new();
     public ChestArt chest = new();

@@ -84,6 +84,8 @@ public static class StoryStage
             strip.Decor = look?.ground;
             strip.Hell = hell;
         }
+        foreach (var door in world.FindAll<Game.Maps.Objects.DoorLook>())
+            door.art = hell ? Game.Art.World.LevelObjectArt.Current.hellDoor : null;
         // A hidden room's cover passes for the ground around it.
         foreach (var cover in world.FindAll<Game.Maps.Objects.CoverLook>())
         {

@@ -119,6 +119,9 @@ public sealed class CoverArt
     /// <summary>The hairline cracks that give a false wall away to a sharp eye.</summary>
     public Rgba crack = new(0, 0, 0, 70);
     [Range(0, 1)] public float mortar = 0.06f;
+    /// <summary>Height of a course of bricks and length of a brick in the guest room's wall.</summary>
+    [Range(0.1, 5)] public float course = 0.5f;
+    [Range(0.1, 5)] public float brickLength = 1f;
     public Rgba brick = new(112, 104, 116);
     public Rgba brickDark = new(84, 78, 90);
     public Rgba brickEdge = new(48, 44, 52);

@@ -53,7 +53,7 @@ public sealed class CoverLook : Renderable
     void DrawBricks(DrawList list, CoverArt a, Vector2 p)
     {
         list.Rect(p, size, a.brickEdge);
-        const float course = 0.5f, length = 1f;
+        float course = a.course, length = a.brickLength;
         int rows = Math.Max(1, (int)MathF.Round(size.Y / course));
         float rowH = size.Y / rows, left = p.X - size.X / 2f, bottom = p.Y - size.Y / 2f;
         for (int r = 0; r < rows; r++)

@@ -16,6 +16,8 @@ public readonly record struct SceneryPalette(Rgba Far, Rgba Near, Rgba SkyTop, R
 public sealed class SceneryPainter
 {
     const int HillPoints = 48;
+    /// <summary>Metres a second the clouds drift.</summary>
+    const float CloudWind = 0.25f;
     readonly Vector2[] _pts = new Vector2[HillPoints + 2];
 
     /// <summary>One row: the shapes it holds between the view's edges, then haze over its foot.</summary>
@@ -24,6 +26,7 @@ public sealed class SceneryPainter
         var color = Rgba.Lerp(palette.Far, palette.Near, layer.depth);
         var accent = Rgba.Lerp(color, palette.Hell ? layer.hellAccent : layer.accent, layer.accentMix);
         float shift = camera.X * layer.follow;
+        if (layer.shape == SceneryShape.Clouds) shift += time * CloudWind;
         float foot = horizon + layer.baseY + (camera.Y - horizon) * layer.follow * 0.5f;
         float bottom = view.Min.Y - 1f;
         var ctx = new Row(list, layer, color, Shade(color), Rgba.Lerp(color, palette.Lit with { A = color.A }, 0.16f), accent, view, foot, time, salt);
@@ -36,7 +39,7 @@ public sealed class SceneryPainter
         }
         if (layer.shape == SceneryShape.Stalactites)
             list.Rect(new Vector2(view.Center.X, (foot + view.Max.Y + 1f) / 2f), new Vector2(view.Size.X + 1f, view.Max.Y + 1f - foot), color);
-        else if (layer.shape != SceneryShape.FloatingRocks)
+        else if (layer.shape is not (SceneryShape.FloatingRocks or SceneryShape.Clouds))
             list.Rect(new Vector2(view.Center.X, (foot + bottom) / 2f), new Vector2(view.Size.X + 1f, foot - bottom + 0.02f), color);
 
         float margin = layer.width * 2f + layer.spacing;
@@ -47,7 +50,7 @@ public sealed class SceneryPainter
             float x = shift + i * layer.spacing + (Hash(i, salt, 1) - 0.5f) * layer.spacing * 0.5f;
             DrawOne(ctx, i, x);
         }
-        if (layer.shape != SceneryShape.Stalactites && layer.shape != SceneryShape.FloatingRocks)
+        if (layer.shape is not (SceneryShape.Stalactites or SceneryShape.FloatingRocks or SceneryShape.Clouds))
             Haze(list, view, foot, layer, palette.SkyBottom);
     }
 
@@ -179,6 +182,18 @@ public sealed class SceneryPainter
                 list.Polyline(_pts.AsSpan(0, 5), w * 0.34f, r.Color);
                 list.Polyline(_pts.AsSpan(4, 5), w * 0.18f, r.Color);
                 list.Circle(_pts[n - 1], w * 0.12f, r.Accent);
+                break;
+            }
+            case SceneryShape.Clouds:
+            {
+                if (Hash(i, r.Salt, 14) < 0.35f) break; // gaps between the clouds
+                float cy = y + h * Hash(i, r.Salt, 15);
+                var shade = Rgba.Lerp(r.Accent, r.Color, 0.25f);
+                list.Ellipse(new Vector2(x, cy - w * 0.05f), new Vector2(w * 2.2f, w * 0.5f), shade);
+                list.Circle(new Vector2(x - w * 0.45f, cy + w * 0.1f), w * 0.35f, r.Accent);
+                list.Circle(new Vector2(x + w * 0.1f, cy + w * 0.25f), w * 0.48f, r.Accent);
+                list.Circle(new Vector2(x + w * 0.6f, cy + w * 0.08f), w * 0.3f, r.Accent);
+                list.Ellipse(new Vector2(x, cy), new Vector2(w * 2f, w * 0.45f), r.Accent);
                 break;
             }
             case SceneryShape.Houses:

@@ -147,4 +147,6 @@ public enum SceneryShape
     Tendrils,
     /// <summary>Cottages with roofs and lit windows.</summary>
     Houses,
+    /// <summary>Puffy clouds in the accent colour that drift with the wind (no ground under them).</summary>
+    Clouds,
 }

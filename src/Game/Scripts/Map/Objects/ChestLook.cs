@@ -46,6 +46,14 @@ public sealed class ChestLook : Renderable
             float lidUp = a.lid * 1.5f * ease;
             list.Rect(new Vector2(feet.X, top + lidUp / 2f), new Vector2(w * 0.96f, lidUp), a.woodDark, 0f, 0.04f, a.edge, 0.04f);
             list.Ellipse(new Vector2(feet.X, top + 0.1f), new Vector2(w * 0.9f, 0.5f * ease), a.treasure.WithAlpha(0.35f * ease));
+            if (openness < 1f)
+                for (int k = 0; k < 6; k++)
+                {
+                    // Sparks fly up out of the box while the lid rises.
+                    float ang = (40f + k * 20f) * MathF.PI / 180f;
+                    var spark = new Vector2(feet.X, top) + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * (0.2f + 0.9f * ease);
+                    list.Circle(spark, 0.05f * (1f - openness) + 0.02f, a.treasure.WithAlpha(1f - openness));
+                }
         }
         // The box: planks, dark edges, metal corners.
         list.Rect(new Vector2(feet.X, feet.Y + h / 2f), new Vector2(w, h), a.wood, 0f, 0.04f, a.edge, 0.045f);

@@ -36,7 +36,12 @@ public sealed class DoorLook : Renderable
         var mid = new Vector2(feet.X, (feet.Y + spring) / 2f);
 
         if (openness > 0f)
+        {
             list.Circle(new Vector2(feet.X, spring - 0.2f), r * (1.5f + 0.08f * MathF.Sin(_t * 3f)), a.portal.WithAlpha(0.22f * openness));
+            // A ring of light bursts out as the leaves part, so the opening is seen from afar.
+            if (openness < 1f)
+                list.Arc(new Vector2(feet.X, spring - 0.3f), r * (0.8f + 2.2f * openness), r * (1f + 2.4f * openness), 0f, 360f, a.portalCore.WithAlpha(0.8f * (1f - openness)));
+        }
         // Frame: two jambs, the arch and its keystone.
         list.Rect(new Vector2(feet.X, feet.Y + 0.08f), new Vector2(a.width + 0.3f, 0.16f), a.stoneEdge, 0f, 0.04f);
         list.Circle(new Vector2(feet.X, spring), r + 0.04f, a.stoneEdge);

@@ -25,6 +25,9 @@ public static class GuestRoom
     {
         var stage = StageSetup.Build(world, MapPath);
         var map = stage.Map;
+        var look = Game.Art.Scenery.SceneryTuning.Current.Find("GuestRoom");
+        foreach (var b in world.FindAll<Game.Maps.Terrain.Backdrop>()) b.scenery = look;
+        foreach (var strip in world.FindAll<Game.Maps.Terrain.TerrainStrip>()) strip.Decor = look?.ground;
         var loading = LoadingScreen.Build(world);
         StageSetup.PlaceDummy(world, map);
         var origin = world.CreateObject("Guest Room");
@@ -42,17 +45,9 @@ public static class GuestRoom
         ModeButtons(ui, hud, screen);
 
         var guide = Npc<MapGuide>(world, map, "guide", "Guide", ["Welcome back, traveller.", "The maps lie open before you. Choose your road."]);
-        if (guide != null)
-        {
-            guide.screen = screen;
-            guide.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(60, 110, 160);
-        }
+        if (guide != null) guide.screen = screen;
         var keeper = Npc<ControlMapBoss>(world, map, "bosses", "Boss Keeper", ["Five guardians hold the five maps.", "Here is what is known of them."]);
-        if (keeper != null)
-        {
-            keeper.ListBoss = BossList.Build(canvas.Root, keeper);
-            keeper.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(130, 60, 60);
-        }
+        if (keeper != null) keeper.ListBoss = BossList.Build(canvas.Root, keeper);
         var gateway = Npc<OnGateWay>(world, map, "gateway", "Gateway", ["The way to the burning lands is open.", "Step through, if you dare."]);
         SceneObject? wall = null;
         foreach (var m in map.MarkersOf("wall")) wall = Wall(world, m.Position);
@@ -60,8 +55,8 @@ public static class GuestRoom
         {
             gateway.loadingScene = loading;
             gateway.scene = SceneFlow.AfterHellMap;
-            gateway.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(170, 40, 30);
             gateway.Owner.SetActive(false);
+            HellGate(world, gateway.Owner);
         }
         Intro(world, map, canvas.Root, hud);
         var hell = world.CreateObject("Open Hell Mode").Add<OpenHellMode>();
@@ -74,7 +69,6 @@ public static class GuestRoom
     {
         var keeper = Npc<OnGateWay>(world, map, "gatekeeper", "Gatekeeper", ["Welcome."]);
         if (keeper == null) return;
-        keeper.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(200, 170, 60);
         var skip = root.Add(MenuStyle.Button("Skip Intro", "Skip")).At(840, 490, 100, 36);
         skip.Hide();
         var obj = new SceneObject("Timeline Manager");
@@ -120,13 +114,26 @@ public static class GuestRoom
         return null;
     }
 
+    // The arch behind the gateway NPC: it opens as he appears with hell mode.
+    static void HellGate(Engine.Core.World world, SceneObject gateway)
+    {
+        var gate = new SceneObject("Hell Gate");
+        gate.Transform.Position = gateway.Transform.Position + new Vector2(2.6f, 0.3f);
+        var look = gate.Add<DoorLook>();
+        look.glow = gateway;
+        look.art = Game.Art.World.LevelObjectArt.Current.hellGate;
+        world.Add(gate);
+    }
+
     static SceneObject Wall(Engine.Core.World world, Vector2 feet)
     {
         var obj = new SceneObject("Hell Wall") { Tag = "Ground", Layer = GameLayers.Ground };
         obj.Transform.Position = feet + new Vector2(0.5f, 3f);
         obj.Add<PhysicsBody>().Kind = BodyKind.Static;
         obj.Add<BoxCollider>().Size = new Vector2(1f, 6f);
-        obj.Add<CoverLook>().size = new Vector2(1f, 6f);
+        var look = obj.Add<CoverLook>();
+        look.size = new Vector2(1f, 6f);
+        look.bricks = true;
         world.Add(obj);
         return obj;
     }

@@ -81,6 +81,22 @@ public sealed class PauseAndOptionsTests : IDisposable
     }
 
     [Fact]
+    public void Reset_to_defaults_brings_the_volumes_back_too()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(2);
+        host.Tap("escape");
+        Assert.True(host.Click("Open Options"));
+        Assert.True(host.Click("Effects volume Down"));
+        Assert.True(host.Click("Screen shake Choice"));
+        Assert.True(host.Click("Reset Defaults"));
+        Assert.Equal(1f, Prefs.GetFloat(SoundMixerManager.SoundFxVolumeKey), 3);
+        Assert.Equal(1f, SoundMixerManager.instance!.soundFxVolume, 3);
+        Assert.Equal(1f, ((Engine.UI.Slider)host.FindWidget("Effects volume Slider")!).Value, 3);
+        Assert.True(GameSettings.ScreenShake);
+    }
+
+    [Fact]
     public void The_volume_buttons_write_the_stored_volume_and_set_the_mixer()
     {
         using var host = PlayHost.Scene(GameScenes.EnemyStage);

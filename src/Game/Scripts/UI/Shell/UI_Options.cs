@@ -210,6 +210,9 @@ public sealed class UI_Options : Component, IMenuPanel
     void ResetDefaults()
     {
         MenuSounds.Click();
+        // The volumes are settings too: full, as a new machine starts.
+        foreach (var slider in new[] { masterVolumeSlider, soundFxVolumeSlider, musicVolumeSlider })
+            if (slider != null) slider.Value = 1f;
         GameSettings.ResetToDefaults();
         RefreshPlayers();
         SetNotice("");

@@ -172,4 +172,58 @@ public sealed class SaveManagerTests : IDisposable
             Assert.DoesNotContain(bag.inventory, s => s.data.itemName == "Iron Sword");
         }
     }
+
+    [Fact]
+    public void Attribute_points_spent_stay_spent_after_a_restart()
+    {
+        using (var store = Open())
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            host.Player!.UpLevel();
+            var screen = new Game.UserInterface.Inventories.StatManager(new Engine.UI.Label(), new Engine.UI.Button(), new Engine.UI.Button(), new Engine.UI.Button(), new Engine.UI.Button());
+            screen.Refresh();
+            screen.AddStr();
+            screen.AddVit();
+            host.Steps(1);
+        }
+        using (var store = Open())
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            Assert.Equal(6, host.PlayerStats.strength!.GetBaseValue());
+            Assert.Equal(6, host.PlayerStats.vitality!.GetBaseValue());
+            Assert.Equal(5, host.PlayerStats.agility!.GetBaseValue());
+            Assert.Equal(Game.Players.Player.PointsPerLevel - 2, host.Player!.point);
+        }
+    }
+
+    [Fact]
+    public void Learned_skills_their_points_and_the_equipped_slots_come_back_after_a_restart()
+    {
+        using (var store = Open())
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            var skills = Game.Skills.SkillManager.instance!;
+            skills.point = 4;
+            var giant = skills.GetSkill["Giant"];
+            giant.skillSO!.levelSkill = 3;
+            skills.point -= 3;
+            SaveManager.instance!.SaveSkill();
+            host.Player!.EquipmentSkill(2, giant);
+            host.Steps(1);
+        }
+        using (var store = Open())
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            var skills = Game.Skills.SkillManager.instance!;
+            Assert.Equal(1, skills.point);
+            Assert.Equal(3, skills.GetSkill["Giant"].skillSO!.levelSkill);
+            Assert.Equal(0, skills.GetSkill["Sword Throw"].skillSO!.levelSkill);
+            Assert.Equal("Giant", host.Player!.skillsEquipment[2]?.SkillName);
+            Assert.Null(host.Player.skillsEquipment[1]);
+        }
+    }
 }

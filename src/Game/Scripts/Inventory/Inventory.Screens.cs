@@ -51,9 +51,10 @@ public sealed partial class Inventory
         }
     }
 
-    /// <summary>After an attribute point: the stat rows refresh (and the save manager stores the stats once it exists).</summary>
+    /// <summary>After an attribute point: the stat rows refresh and the save document takes the new base stats.</summary>
     public void UpdateStats()
     {
         for (int i = 0; i < _statSlot.Length; i++) _statSlot[i].UpdateStatValueUI();
+        Game.SaveLoad.SaveManager.instance?.SaveStat();
     }
 }

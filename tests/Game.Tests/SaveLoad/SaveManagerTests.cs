@@ -226,4 +226,28 @@ public sealed class SaveManagerTests : IDisposable
             Assert.Null(host.Player.skillsEquipment[1]);
         }
     }
+
+    // A document edited by hand or written by a broken tool may hold null where a record belongs.
+    [Theory]
+    [InlineData("{\"playerData\":null,\"inventory\":null,\"shopData\":null,\"skillTree\":null}")]
+    [InlineData("{\"playerData\":{\"coin\":4,\"stats\":null,\"skill1\":null,\"skill2\":null,\"skill3\":null}}")]
+    [InlineData("{\"playerData\":{\"coin\":4},\"inventory\":{\"items\":null,\"itemsEquipment\":[null],\"itemsInChest\":null},\"skillTree\":{\"skillDatas\":null}}")]
+    [InlineData("{\"playerData\":{\"coin\":4},\"inventory\":{\"items\":[{\"itemName\":null,\"stackSize\":1},{\"itemName\":\"Iron Sword\",\"stackSize\":1,\"stockElement\":null}]},\"skillTree\":{\"skillDatas\":[null,{\"nameSkill\":null,\"level\":2}]}}")]
+    public void A_document_with_null_records_loads_with_their_defaults_and_saves_again(string document)
+    {
+        using var store = Open();
+        store.SetString(SaveKeys.GameData(0), document);
+        using (var host = PlayHost.Scene(GameScenes.EnemyStage, store: store))
+        {
+            host.Steps(2);
+            Assert.Equal(5, host.PlayerStats.strength!.GetBaseValue());
+            Assert.Equal(1, host.PlayerStats.currentLevel);
+            host.Player!.EarnCoin(3);
+            host.World.NotifyQuitting();
+        }
+        var saved = Stored(store, 0);
+        Assert.True(saved.playerData.coin >= 3);
+        Assert.Equal(5, saved.playerData.stats.strength);
+        Assert.NotNull(saved.skillTree.skillDatas);
+    }
 }

@@ -15,8 +15,12 @@ public static class NewGameProfile
     public static string DefaultDocument() => SaveJson.Serialize(new GameData());
 
     /// <summary>A stored document, or a new game when there is none (empty or absent text).</summary>
-    public static GameData Read(string? document) =>
-        SaveJson.Deserialize<GameData>(string.IsNullOrEmpty(document) ? DefaultDocument() : document);
+    public static GameData Read(string? document)
+    {
+        var data = SaveJson.Deserialize<GameData>(string.IsNullOrEmpty(document) ? DefaultDocument() : document);
+        GameDataRepair.FillNulls(data);
+        return data;
+    }
 
     /// <summary>Loads a new-game profile into <paramref name="player"/>; the scene calls it once the player is in the world.</summary>
     public static GameData Apply(Player player)

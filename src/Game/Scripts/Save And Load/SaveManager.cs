@@ -110,6 +110,7 @@ public sealed partial class SaveManager : Component
         {
             var data = SaveJson.DeserializeSalvaging<GameData>(text, problems);
             foreach (var problem in problems) Log.Warning($"Save of profile {p}: {problem} was left at its default");
+            if (GameDataRepair.FillNulls(data) is > 0 and var nulls) Log.Warning($"Save of profile {p}: {nulls} empty (null) members were read as their defaults");
             return data;
         }
         catch (Exception e) when (e is SaveJsonException or NotSupportedException or OverflowException or ArgumentException)

@@ -108,6 +108,9 @@ public sealed class Autoplayer
         return f;
     }
 
+    /// <summary>A new visit to the scene it is in (a stage tried again): its map and goal are taken afresh.</summary>
+    public void Restart() => EnterScene();
+
     // A new scene: its own map and goal; on a journey the goal is open again.
     void EnterScene()
     {

@@ -47,6 +47,9 @@ public static class StoryStage
             if (area == null) continue;
             area.SetParent(enemies);
             StageDrops.Give(area, m.Argument, tier);
+            _placed.Clear();
+            area.GetAllInChildren(_placed, includeInactive: true);
+            foreach (var e in _placed) e.exp *= data.expFactor;
         }
         foreach (var _ in context.Map.MarkersOf("boss"))
         {
@@ -67,6 +70,8 @@ public static class StoryStage
         else Log.Error($"{path} has no door marker");
         StageObjects.RememberChests(world, door);
     }
+
+    static readonly List<Game.Enemies.Enemy> _placed = new();
 
     static void Paint(Engine.Core.World world, StoryMaps.Theme t)
     {

@@ -56,6 +56,8 @@ public sealed class Outfitter
     public bool Busy => _step != Step.Idle;
     /// <summary>Pieces put on so far.</summary>
     public int PutOn { get; private set; }
+    /// <summary>Pieces it may not wear thrown out of a full bag.</summary>
+    public int Discarded { get; private set; }
     /// <summary>Attribute points spent so far.</summary>
     public int PointsSpent { get; private set; }
     /// <summary>What it last read on the cards of the worn pieces, by slot.</summary>
@@ -233,6 +235,18 @@ public sealed class Outfitter
                 Go(Step.Worn, frame);
                 _index = 0;
                 _judged.Clear();
+                return;
+            }
+            var discard = tip.btnOptions[UI_ItemTooltip.Discard];
+            if (Shown(discard) && discard.IsInteractable && slots.All(s => s.item != null))
+            {
+                // A full bag picks nothing up: gear this character may not wear (its card says so) goes.
+                keys.Click(discard);
+                _waitUntil = frame + 4;
+                Discarded++;
+                _index = 0;
+                _judged.Clear();
+                _since = frame;
                 return;
             }
             _index++;

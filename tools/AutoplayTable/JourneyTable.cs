@@ -41,7 +41,7 @@ static class JourneyTable
                     }, limit);
                     var wear = r.Wearing.Count == 0 ? "nothing" : string.Join(", ", r.Wearing.Select(kv => $"{kv.Key} {kv.Value}"));
                     string line = $"{character} seed {seed} skill {skill:0.00}: stages cleared {r.StagesCleared}/25, {r.Attempts.Count} attempts, {r.Deaths} deaths, final level {r.Level}, "
-                        + $"wears {wear} ({r.PutOn} put on, {r.Discarded} thrown out, {r.PointsSpent} points spent), {r.BagItems} in the bag, {r.Frames} frames, {clock.Elapsed.TotalSeconds:0} s"
+                        + $"wears {wear} ({r.PutOn} put on, {r.Discarded} thrown out, {r.PointsSpent} points spent), skills {string.Join("/", r.Slotted ?? [])} ({r.SkillPoints} skill points), {r.BagItems} in the bag, {r.Frames} frames, {clock.Elapsed.TotalSeconds:0} s"
                         + (r.Finished ? ", beat the last boss, hell mode open" : $", FAILED: {r.Failure}");
                     Console.WriteLine(line);
                     closing.Add(line);

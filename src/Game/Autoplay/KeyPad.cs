@@ -10,10 +10,10 @@ namespace Game.Autoplay;
 /// </summary>
 public sealed class KeyPad
 {
-    public const string Left = "a", Right = "d", Jump = "space", Attack = "j", Talent = "l", Bag = "i", Escape = "escape";
+    public const string Left = "a", Right = "d", Jump = "space", Attack = "j", Talent = "l", Bag = "i", Escape = "escape", SkillTree = "t";
     /// <summary>The three skill slots' keys, slot 1 first.</summary>
     public static readonly string[] SlotKeys = ["k", "m", "n"];
-    static readonly string[] Keys = [Left, Right, Jump, Attack, Talent, Bag, Escape, .. SlotKeys];
+    static readonly string[] Keys = [Left, Right, Jump, Attack, Talent, Bag, Escape, SkillTree, .. SlotKeys];
 
     readonly InputSystem _input;
     readonly bool[] _held = new bool[Keys.Length];

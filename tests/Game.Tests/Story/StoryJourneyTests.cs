@@ -15,7 +15,7 @@ public sealed class StoryJourneyTests : IDisposable
     }
 
     [Fact]
-    public void A_new_profile_plays_the_whole_story_through_the_menus_keeping_its_levels_gear_and_bag()
+    public void A_new_profile_plays_the_whole_story_through_the_menus_keeping_its_levels_gear_skills_and_bag()
     {
         int bagAfterMapZero = -1;
         var r = JourneyTrial.Play("doravi", seed: 1, skill: 0.5f, _dir, (d, _) =>
@@ -41,6 +41,9 @@ public sealed class StoryJourneyTests : IDisposable
         Assert.True(r.PutOn >= 3, $"put on {r.PutOn}");
         Assert.Contains("Weapon", r.Wearing.Keys);
         Assert.True(r.PointsSpent >= 5 * (r.Level - 2), $"{r.PointsSpent} points spent by level {r.Level}");
+        // Skill points learnt in the skill tree, the active skills put in slots.
+        Assert.True(r.SkillPoints >= r.Level - 2, $"{r.SkillPoints} skill points spent by level {r.Level}");
+        Assert.NotEmpty(r.Slotted!);
         // The drops picked up on map 0 are still in the bag after the scene changes that follow.
         Assert.True(bagAfterMapZero > 0, $"bag after map 0: {bagAfterMapZero}");
         Assert.True(r.BagItems >= bagAfterMapZero, $"bag {r.BagItems}, after map 0 {bagAfterMapZero}");

@@ -26,6 +26,8 @@ public sealed class JourneyDriver
     const int Pace = 8;
     /// <summary>A fallen player reads the revive panel this long before choosing.</summary>
     const int ReadPanel = 45;
+    /// <summary>Down this long, it goes home whatever the panel offers.</summary>
+    const int LongDown = 600;
     /// <summary>Frames after arriving in a scene before the character screen is opened (the fade clears).</summary>
     const int SettleFrames = 30;
 
@@ -37,7 +39,7 @@ public sealed class JourneyDriver
     long _arrived;
     long _nextClick;
     int _deathsAtArrival, _clearedAtArrival;
-    bool _looked, _typed, _leaving, _leftByMenu;
+    bool _looked, _trained, _typed, _leaving, _leftByMenu;
     long _deadSince = -1;
     int _lastLevel = 1, _lastHealth, _lastMax;
     long _frame;
@@ -50,12 +52,14 @@ public sealed class JourneyDriver
         _characterName = ProfileTuning.Current.characters.FirstOrDefault(c => c.charactersType == character)?.CharacterName ?? character.ToString();
         Player = new Autoplayer(world, skill, seed) { Journey = true };
         Outfitter = new Outfitter(world, AutoplayTuning.Current);
+        Trainer = new SkillTrainer(world);
     }
 
     public CharactersType Character { get; }
     /// <summary>Plays the stages.</summary>
     public Autoplayer Player { get; }
     public Outfitter Outfitter { get; }
+    public SkillTrainer Trainer { get; }
     public KeyPad Keys => Player.Keys;
     /// <summary>Every stage tried, in order.</summary>
     public List<StageAttempt> Attempts { get; } = new();
@@ -100,6 +104,7 @@ public sealed class JourneyDriver
             return;
         }
         if (Outfitter.Busy) Outfitter.Act(frame, Keys);
+        else if (Trainer.Busy) Trainer.Act(frame, Keys);
         else if (frame >= _nextClick && !Loading()) Menus(scene, frame);
         Keys.Send(frame);
     }
@@ -118,7 +123,7 @@ public sealed class JourneyDriver
         _scene = scene;
         _arrived = frame;
         _nextClick = frame + Pace;
-        _looked = _leaving = _leftByMenu = false;
+        _looked = _trained = _leaving = _leftByMenu = false;
         _deadSince = -1;
         _deathsAtArrival = Player.Deaths;
         _clearedAtArrival = Player.Cleared.Count;
@@ -143,7 +148,9 @@ public sealed class JourneyDriver
             if (_deadSince < 0) _deadSince = frame;
             if (frame - _deadSince >= ReadPanel && frame >= _nextClick)
             {
-                if (Usable("Use Revival Item") is { } revive) Click(revive, frame, 60);
+                // A revive that does not come (still down long after) is given up for home.
+                bool longDown = frame - _deadSince > LongDown;
+                if (!longDown && Usable("Use Revival Item") is { } revive) Click(revive, frame, 60);
                 else if (Usable("Back To Guest Room") is { } home)
                 {
                     Click(home, frame, 120);
@@ -154,20 +161,17 @@ public sealed class JourneyDriver
             return;
         }
         _deadSince = -1;
-        if (Outfitter.Busy)
+        if (Outfitter.Busy || Trainer.Busy)
         {
-            Outfitter.Act(frame, Keys);
+            if (Outfitter.Busy) Outfitter.Act(frame, Keys);
+            else Trainer.Act(frame, Keys);
             Keys.Send(frame);
             return;
         }
-        if (!_looked && frame - _arrived > SettleFrames && PlayerManager.instance?.player != null)
+        if (LookAfterCharacter(frame))
         {
-            _looked = true;
-            if (Outfitter.Begin(frame, Keys))
-            {
-                Keys.Send(frame);
-                return;
-            }
+            Keys.Send(frame);
+            return;
         }
         if (frame - _arrived > AttemptFrames)
         {
@@ -263,11 +267,7 @@ public sealed class JourneyDriver
             Click(tutorial, frame, 20);
             return;
         }
-        if (!_looked && frame - _arrived > SettleFrames && PlayerManager.instance?.player != null)
-        {
-            _looked = true;
-            if (Outfitter.Begin(frame, Keys)) return;
-        }
+        if (LookAfterCharacter(frame)) return;
         if (BeatLastBoss && Usable("Hell Mode") != null)
         {
             Finished = true;
@@ -298,6 +298,23 @@ public sealed class JourneyDriver
             }
     }
 
+    // Once a scene has settled: the character screen (points, gear), then the skill tree.
+    bool LookAfterCharacter(long frame)
+    {
+        if (frame - _arrived <= SettleFrames || PlayerManager.instance?.player == null) return false;
+        if (!_looked)
+        {
+            _looked = true;
+            if (Outfitter.Begin(frame, Keys)) return true;
+        }
+        if (!_trained)
+        {
+            _trained = true;
+            if (Trainer.Begin(frame, Keys)) return true;
+        }
+        return false;
+    }
+
     bool BeatLastBoss
     {
         get
@@ -310,7 +327,7 @@ public sealed class JourneyDriver
     bool Loading() => Shown("Loading Panel") != null;
 
     /// <summary>The scene and the last thing it clicked, for traces.</summary>
-    public string Debug => $"scene={_scene} clicked={_lastClicked} outfitter={(Outfitter.Busy ? "busy" : "idle")}";
+    public string Debug => $"scene={_scene} clicked={_lastClicked} outfitter={(Outfitter.Busy ? "busy" : "idle")} trainer={(Trainer.Busy ? "busy" : "idle")}";
     string _lastClicked = "";
 
     void Click(Widget w, long frame, int wait = Pace)

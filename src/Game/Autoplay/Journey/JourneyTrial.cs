@@ -7,7 +7,7 @@ namespace Game.Autoplay.Journey;
 
 /// <summary>How a whole journey went: every stage tried, whether it reached the end, and what the character kept.</summary>
 public sealed record JourneyResult(string Character, int Seed, float Skill, IReadOnlyList<StageAttempt> Attempts, bool Finished, string Failure,
-    long Frames, int Level, IReadOnlyDictionary<string, string> Wearing, int BagItems, int PutOn, int PointsSpent, int Discarded = 0)
+    long Frames, int Level, IReadOnlyDictionary<string, string> Wearing, int BagItems, int PutOn, int PointsSpent, int Discarded = 0, int SkillPoints = 0, IReadOnlyList<string>? Slotted = null)
 {
     public int StagesCleared => Attempts.Where(a => a.Cleared).Select(a => a.Scene).Distinct().Count();
     public int Deaths => Attempts.Sum(a => a.Deaths);
@@ -37,7 +37,8 @@ public static class JourneyTrial
             var wearing = driver.Outfitter.Wearing.ToDictionary(kv => kv.Key.ToString(), kv => kv.Value);
             int bag = Game.Inventories.Inventory.instance?.inventory.Count ?? 0;
             return new JourneyResult(character, seed, skill, driver.Attempts, driver.Finished, driver.Failure ?? "", frames,
-                stats?.currentLevel ?? 0, wearing, bag, driver.Outfitter.PutOn, driver.Outfitter.PointsSpent, driver.Outfitter.Discarded);
+                stats?.currentLevel ?? 0, wearing, bag, driver.Outfitter.PutOn, driver.Outfitter.PointsSpent, driver.Outfitter.Discarded,
+                driver.Trainer.Spent, driver.Trainer.Slotted.ToList());
         }
     }
 

@@ -69,7 +69,7 @@ public sealed class Autoplayer
     public int PotionsDrunk => _potions.Drunk;
 
     /// <summary>A line about what it is doing, for traces.</summary>
-    public string Debug => $"target={_fighter.TargetKind} hop={_navigator?.Current}";
+    public string Debug => $"target={_fighter.TargetKind} hop={_navigator?.Current} potion={_potions.Doing}";
 
     /// <summary>The autoplayer playing a world, if one is.</summary>
     public static Autoplayer? Of(World world) => Running.TryGetValue(world, out var a) ? a : null;

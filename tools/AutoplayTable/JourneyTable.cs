@@ -37,7 +37,7 @@ static class JourneyTable
                     {
                         Rows(d);
                         if (trace && f % (int.TryParse(Environment.GetEnvironmentVariable("TRACE_EVERY"), out int n) && n > 0 ? n : 600) == 0 && PlayerManager.instance?.player is { } p)
-                            Console.WriteLine($"  f{f} tries={d.Attempts.Count} {d.Debug} x={p.Transform.Position.X:0.0} y={p.Transform.Position.Y:0.0} hp={p.Get<PlayerStats>()?.currentHealth} {d.Player.Debug}");
+                            Console.WriteLine($"  f{f} tries={d.Attempts.Count} {d.Debug} x={p.Transform.Position.X:0.0} y={p.Transform.Position.Y:0.0} v={p.rb?.Velocity.X:0.0} {p.anim?.CurrentState?.Name} hp={p.Get<PlayerStats>()?.currentHealth} {d.Player.Debug}");
                     }, limit);
                     var wear = r.Wearing.Count == 0 ? "nothing" : string.Join(", ", r.Wearing.Select(kv => $"{kv.Key} {kv.Value}"));
                     string line = $"{character} seed {seed} skill {skill:0.00}: stages cleared {r.StagesCleared}/25, {r.Attempts.Count} attempts, {r.Deaths} deaths, final level {r.Level}, "

@@ -67,7 +67,8 @@ public sealed class KeyPad
                 _mustRelease[i] = want;
             }
             else want = _want[i];
-            if (want != _held[i])
+            // A key it holds that the game let go meanwhile (a screen opened over play) is pressed again.
+            if (want != _held[i] || want && !_input.Keyboard.IsKeyDown(Keys[i]))
             {
                 _input.SetKey(Keys[i], want);
                 Written.Add(new KeyLogEntry(frame, Keys[i], want));

@@ -142,6 +142,13 @@ public sealed class JourneyDriver
             _lastHealth = stats.currentHealth;
             _lastMax = stats.maxHp;
         }
+        if (frame >= _nextClick && Usable("ButtonClaim") is { } claim)
+        {
+            // A boss chest's reward: claimed, as a person would, before anything else.
+            Click(claim, frame, 20);
+            Player.BeforeFrame(frame);
+            return;
+        }
         if (Shown("Panel Revive") != null)
         {
             // Down: a revival item if the panel offers one, else home to try again.

@@ -29,6 +29,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     readonly List<Collider> _colliderScratch = new();
     List<BodyLink> _moved = new();
     List<BodyLink> _syncBatch = new();
+    int _movedLayers;
     long _nextSequence;
     int _materialChanges = PhysicsMaterial.Changes;
     readonly ShapeBuilder _builder = new();
@@ -105,7 +106,7 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     void PreStep(float dt)
     {
-        SyncMoved(includeStatic: true);
+        SyncMoved(forStep: true);
         if (_materialChanges != PhysicsMaterial.Changes) ApplyChangedMaterials();
         for (int i = 0; i < _links.Count; i++)
         {
@@ -158,38 +159,91 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>Marks a body whose object (or one of its colliders' objects) moved, turned or changed layer.</summary>
     internal void MarkMoved(BodyLink link)
     {
-        if (link.Moved || link.Removed) return;
+        if (link.Removed) return;
+        // Also when already marked: a new layer widens the queries that must sync it.
+        _movedLayers |= LayersOf(link);
         link.Moved = true;
+        if (link.Listed) return;
+        link.Listed = true;
         _moved.Add(link);
+    }
+
+    /// <summary>Layers of a body's colliders, as they are now and as its shapes were last filtered.</summary>
+    static int LayersOf(BodyLink link)
+    {
+        int layers = 0;
+        var colliders = link.Colliders;
+        for (int c = 0; c < colliders.Count; c++)
+        {
+            layers |= 1 << (colliders[c].Owner.Layer & 31);
+            if (colliders[c].BakedLayer >= 0) layers |= 1 << (colliders[c].BakedLayer & 31);
+        }
+        return layers;
     }
 
     /// <summary>
     /// Syncs the marked bodies in creation order: each moves to its object and its colliders take
-    /// their new offsets, scales and layers. Static bodies wait for the step unless asked.
+    /// their new offsets, scales and layers. For a query (<paramref name="forStep"/> false) only
+    /// bodies with a collider in the query's layers are synced, so a query for the player does not
+    /// push a crowd of walked enemies through the broad phase; the rest wait for a query that can
+    /// see them or for the step. Static bodies wait for the step too.
     /// </summary>
-    void SyncMoved(bool includeStatic)
+    void SyncMoved(bool forStep, int mask = Layers.All)
     {
         if (_moved.Count == 0) return;
+        if (!forStep && (_movedLayers & mask) == 0) return;
         if (_moved.Count > 1) _moved.Sort(BySequence);
         (_moved, _syncBatch) = (_syncBatch, _moved);
+        int waiting = 0;
         for (int i = 0; i < _syncBatch.Count; i++)
         {
             var link = _syncBatch[i];
-            if (link.Removed) { link.Moved = false; continue; }
-            if (!includeStatic && (link.Component == null || link.Component.Kind == BodyKind.Static))
+            if (link.Removed || !link.Moved)
             {
-                // Static bodies move at the step, but a new layer counts for queries at once.
-                for (int c = 0; c < link.Colliders.Count; c++)
-                    if (link.Colliders[c].Owner.Layer != link.Colliders[c].BakedLayer) ApplyFilter(link.Colliders[c]);
-                _moved.Add(link);
+                link.Moved = link.Listed = false;
                 continue;
             }
-            link.Moved = false;
-            BodiesSynced++;
-            SyncFromTransform(link);
-            for (int c = 0; c < link.Colliders.Count; c++) CheckCollider(link.Colliders[c], link);
+            if (!forStep)
+            {
+                int layers = LayersOf(link);
+                if ((layers & mask) == 0)
+                {
+                    waiting |= layers;
+                    _moved.Add(link);
+                    continue;
+                }
+                if (link.Component == null || link.Component.Kind == BodyKind.Static)
+                {
+                    // Static bodies move at the step, but a new layer counts for queries at once.
+                    for (int c = 0; c < link.Colliders.Count; c++)
+                        if (link.Colliders[c].Owner.Layer != link.Colliders[c].BakedLayer) ApplyFilter(link.Colliders[c]);
+                    waiting |= LayersOf(link);
+                    _moved.Add(link);
+                    continue;
+                }
+            }
+            link.Moved = link.Listed = false;
+            Sync(link);
         }
         _syncBatch.Clear();
+        _movedLayers = waiting;
+    }
+
+    void Sync(BodyLink link)
+    {
+        BodiesSynced++;
+        SyncFromTransform(link);
+        for (int c = 0; c < link.Colliders.Count; c++) CheckCollider(link.Colliders[c], link);
+    }
+
+    /// <summary>Brings one body to its object now, when it waits to be synced (a collider's own bounds or point test).</summary>
+    void SyncOne(BodyLink link)
+    {
+        if (_pending.Count > 0) Flush();
+        if (!link.Moved || link.Removed || link.Component == null || link.Component.Kind == BodyKind.Static) return;
+        // It stays listed; the next pass drops it unless it moves again.
+        link.Moved = false;
+        Sync(link);
     }
 
     static readonly Comparison<BodyLink> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
@@ -281,9 +335,12 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// bodies whose objects changed since are visited. Static bodies wait for the physics step, and
     /// a short kinematic move stays a sweep for the coming step.
     /// </summary>
-    public void SyncTransforms()
+    public void SyncTransforms() => SyncFor(Layers.All);
+
+    /// <summary>Syncs what a query of these layers can see (the others wait).</summary>
+    void SyncFor(int mask)
     {
         if (_pending.Count > 0) Flush();
-        SyncMoved(includeStatic: false);
+        SyncMoved(forStep: false, mask);
     }
 }

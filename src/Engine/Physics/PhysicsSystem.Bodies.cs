@@ -301,7 +301,7 @@ public sealed partial class PhysicsSystem
         int layer = c.Owner.Layer & 31;
         c.BakedLayer = c.Owner.Layer;
         var category = (Category)(1 << layer);
-        var with = (Category)_collisionMatrix[layer];
+        var with = (Category)(_collisionMatrix[layer] & ~c.ExcludeLayers);
         for (int i = 0; i < c.Parts.Count; i++)
         {
             var f = c.Parts[i].Fixture;

@@ -185,11 +185,29 @@ public static class KeyBindings
         return doc.ToJsonString();
     }
 
-    static string Label(string action, string part) => part switch
+    static string Label(string action, string part)
     {
-        "negative" => action + " left",
-        "positive" => action + " right",
-        "" => action,
-        _ => action + " " + part,
-    };
+        string name = Words(action);
+        return part switch
+        {
+            "negative" => name + " left",
+            "positive" => name + " right",
+            "" => name,
+            _ => name + " " + part,
+        };
+    }
+
+    /// <summary>An action's name as the player reads it: "SkillTree" is "Skill tree", "Skill1" is "Skill 1".</summary>
+    static string Words(string action)
+    {
+        var sb = new System.Text.StringBuilder(action.Length + 4);
+        for (int i = 0; i < action.Length; i++)
+        {
+            char c = action[i];
+            bool upper = char.IsUpper(c), digit = char.IsDigit(c);
+            if (i > 0 && (upper || digit && !char.IsDigit(action[i - 1]))) sb.Append(' ');
+            sb.Append(i > 0 && upper ? char.ToLowerInvariant(c) : c);
+        }
+        return sb.ToString();
+    }
 }

@@ -48,6 +48,8 @@ public static class ContentCheck
         (BossTuning.Path, a => a.Load<BossTuning>(BossTuning.Path)),
         (BossArenaData.Path, a => a.Load<BossArenaData>(BossArenaData.Path)),
         ("Art/Effects", a => a.Load<EffectTuning>("Art/Effects")),
+        (Game.Art.World.LevelObjectArt.Path, a => a.Load<Game.Art.World.LevelObjectArt>(Game.Art.World.LevelObjectArt.Path)),
+        (Game.Art.Scenery.SceneryTuning.Path, a => a.Load<Game.Art.Scenery.SceneryTuning>(Game.Art.Scenery.SceneryTuning.Path)),
         (EnemyStage.DataPath, a => a.Load<EnemyStageData>(EnemyStage.DataPath)),
         ("Stages/Sandbox", a => a.Load<SandboxLayout>("Stages/Sandbox")),
         (Game.Maps.Flow.IntroTuning.Path, a => a.Load<Game.Maps.Flow.IntroTuning>(Game.Maps.Flow.IntroTuning.Path)),

@@ -38,6 +38,36 @@ public sealed class PlayerHudTests
         Assert.False(input.Keyboard.IsKeyDown("d"));
     }
 
+    [Fact]
+    public void A_press_on_a_hidden_button_shows_the_controls_and_presses_that_button_too()
+    {
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        var hud = PlayerHud.Build(world);
+        var input = world.GetSystem<InputSystem>()!;
+        host.Steps(1);
+        RevealTouchControls(host, input);
+        var jump = hud.jumpButton!.Rect.Center;
+        input.SetKey("d", true);
+        host.Steps(1);
+        input.SetKey("d", false);
+        host.Steps(1);
+        Assert.False(hud.buttonControl!.Visible);
+
+        // The player who just played on the keys reaches for the jump button where it always stands.
+        input.SetPointer(new PointerState { Position = jump, Down = true, Pressed = true });
+        host.Steps(1);
+        input.SetPointer(new PointerState { Position = jump, Down = true });
+        host.Steps(1);
+        Assert.True(hud.buttonControl.Visible);
+        Assert.True(hud.jumpButton.IsHeld);
+        Assert.True(input.Keyboard.IsKeyDown("space"));
+
+        input.SetPointer(new PointerState { Position = jump, Down = false, Released = true });
+        host.Steps(2);
+        Assert.False(input.Keyboard.IsKeyDown("space"));
+    }
+
     /// <summary>A first tap on the play area: the on-screen controls show.</summary>
     static void RevealTouchControls(PlayHost host, InputSystem input)
     {

@@ -67,7 +67,7 @@ public sealed class MainMenuTests
     [InlineData("https://example.org/a b", false)]
     [InlineData("https://user@example.org/", false)]
     [InlineData("", false)]
-    public void Privacy_hands_only_a_web_address_to_the_browser(string address, bool opens)
+    public void Privacy_shows_the_notice_offline_and_hands_only_a_web_address_to_the_browser(string address, bool opens)
     {
         using var host = Menu();
         var opened = new List<string>();
@@ -76,21 +76,29 @@ public sealed class MainMenuTests
         {
             host.World.FindFirst<UI_MainMenu>()!.privacyUrl = address;
             Assert.True(host.Click("Privacy"));
-            if (opens) Assert.Equal([address], opened);
-            else
-            {
-                Assert.Empty(opened);
-                Assert.NotEqual("", ((Label)host.FindWidget("Menu Notice")!).Text);
-            }
+            Assert.True(Shown(host, "Privacy Panel"));
+            Assert.StartsWith("Elemental Blade keeps everything on this computer", ((Label)host.FindWidget("Privacy Text 0")!).Text);
+            Assert.Equal(opens, Shown(host, "Privacy Online"));
+            if (opens) Assert.True(host.Click("Privacy Online"));
+            Assert.Equal(opens ? [address] : [], opened);
             Assert.Equal(GameScenes.MainMenu, host.SceneNumber);
+
+            // Escape closes the notice only; the menu has the keys again, on the privacy button.
+            host.Tap("escape");
+            Assert.False(Shown(host, "Privacy Panel"));
+            Assert.Equal(GameScenes.MainMenu, host.SceneNumber);
+            host.Tap("enter");
+            Assert.True(Shown(host, "Privacy Panel"));
         }
         finally { BrowserHost.OpenUrl = null; }
     }
 
     [Fact]
-    public void The_configured_privacy_page_is_a_web_address()
+    public void The_configured_privacy_page_is_none_or_a_web_address_and_the_notice_has_text()
     {
-        Assert.True(BrowserHost.IsWebAddress(MainMenuTuning.Current.privacyUrl));
+        var address = MainMenuTuning.Current.privacyUrl;
+        Assert.True(address.Length == 0 || BrowserHost.IsWebAddress(address), address);
+        Assert.NotEmpty(MainMenuTuning.Current.privacy);
     }
 
     [Fact]

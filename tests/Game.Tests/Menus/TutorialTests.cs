@@ -65,6 +65,31 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_lines_leave_the_hud_and_the_on_screen_controls_free_to_press()
+    {
+        using var host = Named();
+        // A click on the open play area brings the on-screen controls.
+        host.Click(480f, 330f);
+        host.Steps(2);
+        var hud = host.World.FindFirst<Game.UserInterface.PlayerHud>()!;
+        Assert.True(hud.buttonControl!.IsShown);
+        var shown = new List<Widget>();
+        void Collect(Widget w)
+        {
+            if (!w.Visible) return;
+            if (w is Button || w is Panel && w.Rect.Width < 600f) shown.Add(w);
+            foreach (var c in w.Children) Collect(c);
+        }
+        Collect(hud.canvas!.Root);
+        Assert.Contains(hud.jumpButton!, shown);
+        foreach (var name in new[] { "Dialog", "Skip Tutorial" })
+        {
+            var r = host.FindWidget(name)!.Rect;
+            foreach (var w in shown) Assert.False(r.Overlaps(w.Rect), $"{name} at {r} covers {w.Name} at {w.Rect}");
+        }
+    }
+
+    [Fact]
     public void A_tap_completes_the_line_being_typed_and_the_next_tap_moves_on()
     {
         using var host = Named();
@@ -100,8 +125,7 @@ public sealed class TutorialTests
         var t = Tutorial(host);
         host.Tap("escape");
         Assert.True(host.World.Clock.Paused);
-        host.Tap("enter"); // the focus comes to "Resume"
-        host.Tap("enter"); // and it resumes
+        host.Tap("enter"); // the focus starts on "Resume"
         Assert.False(host.World.Clock.Paused);
         Assert.True(t.isTyping);
         Assert.Equal(0, t.index);

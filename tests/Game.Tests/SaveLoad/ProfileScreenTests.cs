@@ -77,8 +77,7 @@ public sealed class ProfileScreenTests
         using var host = PlayHost.Empty();
         host.World.LoadSceneNow(GameScenes.Profiles);
         host.Steps(2);
-        host.Tap("rightArrow"); // the first press takes the focus
-        host.Tap("rightArrow");
+        host.Tap("rightArrow"); // the focus starts on the first card
         host.Tap("enter");
         host.Steps(1);
         Assert.Equal(GameScenes.CharacterSelection, host.SceneNumber);
@@ -92,5 +91,23 @@ public sealed class ProfileScreenTests
         host.Tap("enter"); // the focus starts on "Cancel"
         Assert.False(host.FindWidget("Quit Panel")!.IsShown);
         Assert.False(host.World.QuitRequested);
+    }
+
+    [Fact]
+    public void The_first_enter_chooses_the_first_card_and_back_leads_to_the_title()
+    {
+        using var host = PlayHost.Empty();
+        host.World.LoadSceneNow(GameScenes.Profiles);
+        host.Steps(2);
+        host.Tap("enter");
+        host.Steps(1);
+        Assert.Equal(GameScenes.CharacterSelection, host.SceneNumber);
+        Assert.Equal(0, Prefs.GetInt(SaveKeys.GameNo));
+
+        host.World.LoadSceneNow(GameScenes.Profiles);
+        host.Steps(2);
+        Assert.True(host.Click("Back"));
+        host.Steps(1);
+        Assert.Equal(GameScenes.MainMenu, host.SceneNumber);
     }
 }

@@ -26,6 +26,22 @@ public sealed class PauseAndOptionsTests : IDisposable
     static PauseMenu Pause(PlayHost host) => host.World.FindFirst<PauseMenu>()!;
 
     [Fact]
+    public void A_mouse_resting_where_the_pause_menu_opens_leaves_the_keys_on_resume()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(30);
+        // The mouse rests where "Quit" is about to appear.
+        host.Input.SetPointer(new Engine.Input.PointerState { Position = new System.Numerics.Vector2(480f, 337f) });
+        host.Steps(2);
+        host.Tap("escape");
+        host.Steps(3);
+        Assert.True(host.FindWidget("Quit Game")!.Rect.Contains(new System.Numerics.Vector2(480f, 337f)));
+        host.Tap("enter");
+        Assert.False(host.World.QuitRequested);
+        Assert.False(Pause(host).IsOpen);
+    }
+
+    [Fact]
     public void Escape_pauses_the_game_and_its_enemies_and_escape_again_resumes()
     {
         using var host = PlayHost.Scene(GameScenes.EnemyStage);
@@ -92,6 +108,31 @@ public sealed class PauseAndOptionsTests : IDisposable
         host.Tap(key);
         host.Steps(8);
         return host.Player.Transform.Position.Y > y + 0.3f;
+    }
+
+    /// <summary>How wide the window draws a line of the pixel font at a canvas scale, in canvas pixels (cells snap to whole pixels).</summary>
+    static float DrawnWidth(string text, float size, float scale) =>
+        Engine.Rendering.PixelFont.WidthInCells(text) * Engine.Rendering.PixelFont.ScaleFor(MathF.Round(size * scale)) / scale;
+
+    [Fact]
+    public void The_keys_page_names_every_action_in_words_that_fit_beside_its_key()
+    {
+        using var host = PlayHost.Scene(GameScenes.MainMenu);
+        host.Steps(2);
+        Assert.True(host.Click("Options"));
+        Assert.True(host.Click("Change Keys"));
+        host.Steps(1);
+        Assert.Equal("Skill tree", KeyBindings.Keys.First(k => k.Id == "SkillTree.1").Label);
+        Assert.Equal("Skill 1", KeyBindings.Keys.First(k => k.Id == "Skill1.1").Label);
+        foreach (var key in KeyBindings.Keys)
+        {
+            var label = (Engine.UI.Label)host.FindWidget("Key Label " + key.Id)!;
+            var button = host.FindWidget("Key " + key.Id)!;
+            // The window sizes offered and a few between.
+            foreach (float scale in new[] { 1f, 1024f / 960f, 1280f / 960f, 1600f / 960f, 2f })
+                Assert.True(label.Rect.X + DrawnWidth(label.Text, label.FontSize, scale) <= button.Rect.X,
+                    $"\"{label.Text}\" runs under its key at a scale of {scale}");
+        }
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public static class MainMenuScreen
         menu.logoutButton = Column("Logout", "Log out", menu.LogOut);
         y -= ButtonHeight + 14f;
         var credits = Column("Credits", "Credits", menu.OpenCredit);
-        var privacy = Column("Privacy", "Privacy policy", menu.OpenPrivacy);
+        var privacy = Column("Privacy", "Privacy policy", menu.ShowPrivacy);
         var options = root.Add(MenuStyle.Button("Options", "Options")).At(60, 478, 170, 42);
         var quit = root.Add(MenuStyle.Button("Quit", "Quit", MenuStyle.Danger)).At(290, 478, 170, 42);
         quit.OnClick.AddListener(menu.Quit);
@@ -69,6 +69,14 @@ public static class MainMenuScreen
             panel.Open();
         });
         panel.onClosed = () => nav.listening = true;
+
+        menu.privacyNotice = PrivacyNotice.Build(obj, root, tuning.privacy, menu);
+        privacy.OnClick.AddListener(() => nav.listening = !menu.privacyNotice.IsOpen);
+        menu.privacyNotice.onClosed = () =>
+        {
+            nav.listening = true;
+            nav.Focus(privacy);
+        };
 
         world.Add(obj);
         nav.Focus(menu.startButton);

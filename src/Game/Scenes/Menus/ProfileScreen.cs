@@ -54,9 +54,15 @@ public static class ProfileScreen
             cards[i] = card;
         }
         confirm.buttonsNewGame = cards;
+        // The way back to the title (its options and credits); escape still asks to quit.
+        var back = root.Add(MenuStyle.Button("Back", "Back")).At(30, 480, 120, 40);
+        back.OnClick.AddListener(() => { MenuSounds.Click(); world.LoadScene(GameScenes.MainMenu); });
+        nav.buttons.Add(back);
         quit.panel = BuildQuit(root, quit, nav);
         nav.onCancel = quit.Open;
         world.Add(obj);
+        // The keys start on the first card, so the first enter already chooses it.
+        nav.Focus(cards.Length > 0 ? cards[0].buttonNewGame : null);
     }
 
     static Widget BuildConfirm(Widget root, ConfirmDeleteProfile confirm, MenuNavigator screen)

@@ -25,6 +25,9 @@ public static class GuestRoom
     {
         var stage = StageSetup.Build(world, MapPath);
         var map = stage.Map;
+        var look = Game.Art.Scenery.SceneryTuning.Current.Find("GuestRoom");
+        foreach (var b in world.FindAll<Game.Maps.Terrain.Backdrop>()) b.scenery = look;
+        foreach (var strip in world.FindAll<Game.Maps.Terrain.TerrainStrip>()) strip.Decor = look?.ground;
         var loading = LoadingScreen.Build(world);
         StageSetup.PlaceDummy(world, map);
         var origin = world.CreateObject("Guest Room");
@@ -37,20 +40,14 @@ public static class GuestRoom
         var canvas = ui.Add<UiCanvas>();
         canvas.SortOrder = 50;
         var screen = MapScreenView.Build(world, ui, canvas.Root, loading);
-        ModeButtons(ui, canvas.Root, screen);
+        // The mode buttons are the HUD's: they step aside with it under the bag, the skill tree and the pause menu.
+        var hud = world.FindFirst<Game.UserInterface.PlayerHud>()?.canvas?.Root ?? canvas.Root;
+        ModeButtons(ui, hud, screen);
 
         var guide = Npc<MapGuide>(world, map, "guide", "Guide", ["Welcome back, traveller.", "The maps lie open before you. Choose your road."]);
-        if (guide != null)
-        {
-            guide.screen = screen;
-            guide.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(60, 110, 160);
-        }
+        if (guide != null) guide.screen = screen;
         var keeper = Npc<ControlMapBoss>(world, map, "bosses", "Boss Keeper", ["Five guardians hold the five maps.", "Here is what is known of them."]);
-        if (keeper != null)
-        {
-            keeper.ListBoss = BossList.Build(canvas.Root, keeper);
-            keeper.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(130, 60, 60);
-        }
+        if (keeper != null) keeper.ListBoss = BossList.Build(canvas.Root, keeper);
         var gateway = Npc<OnGateWay>(world, map, "gateway", "Gateway", ["The way to the burning lands is open.", "Step through, if you dare."]);
         SceneObject? wall = null;
         foreach (var m in map.MarkersOf("wall")) wall = Wall(world, m.Position);
@@ -58,21 +55,20 @@ public static class GuestRoom
         {
             gateway.loadingScene = loading;
             gateway.scene = SceneFlow.AfterHellMap;
-            gateway.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(170, 40, 30);
             gateway.Owner.SetActive(false);
+            HellGate(world, gateway.Owner);
         }
-        Intro(world, map, canvas.Root);
+        Intro(world, map, canvas.Root, hud);
         var hell = world.CreateObject("Open Hell Mode").Add<OpenHellMode>();
         hell.jotem = gateway?.Owner;
         hell.wall = wall;
     }
 
     // The new profile's cut-scene with the gatekeeper; it removes itself once the profile has a name.
-    static void Intro(Engine.Core.World world, StageMap map, Widget root)
+    static void Intro(Engine.Core.World world, StageMap map, Widget root, Widget hud)
     {
         var keeper = Npc<OnGateWay>(world, map, "gatekeeper", "Gatekeeper", ["Welcome."]);
         if (keeper == null) return;
-        keeper.Get<NpcLook>()!.robe = new Engine.Maths.Rgba(200, 170, 60);
         var skip = root.Add(MenuStyle.Button("Skip Intro", "Skip")).At(840, 490, 100, 36);
         skip.Hide();
         var obj = new SceneObject("Timeline Manager");
@@ -81,7 +77,7 @@ public static class GuestRoom
         manager.playableDirector = director;
         manager.npc = keeper;
         manager.buttonSkipIntro = skip;
-        manager.inGameUI = root.Find("Maps");
+        manager.inGameUI = hud.Find("Maps");
         manager.playableAssets.AddRange(Engine.Assets.AssetLibrary.Current.Load<IntroTuning>(IntroTuning.Path).timelines);
         skip.OnClick.AddListener(manager.SkipIntro);
         world.Add(obj);
@@ -118,13 +114,26 @@ public static class GuestRoom
         return null;
     }
 
+    // The arch behind the gateway NPC: it opens as he appears with hell mode.
+    static void HellGate(Engine.Core.World world, SceneObject gateway)
+    {
+        var gate = new SceneObject("Hell Gate");
+        gate.Transform.Position = gateway.Transform.Position + new Vector2(2.6f, 0.3f);
+        var look = gate.Add<DoorLook>();
+        look.glow = gateway;
+        look.art = Game.Art.World.LevelObjectArt.Current.hellGate;
+        world.Add(gate);
+    }
+
     static SceneObject Wall(Engine.Core.World world, Vector2 feet)
     {
         var obj = new SceneObject("Hell Wall") { Tag = "Ground", Layer = GameLayers.Ground };
         obj.Transform.Position = feet + new Vector2(0.5f, 3f);
         obj.Add<PhysicsBody>().Kind = BodyKind.Static;
         obj.Add<BoxCollider>().Size = new Vector2(1f, 6f);
-        obj.Add<CoverLook>().size = new Vector2(1f, 6f);
+        var look = obj.Add<CoverLook>();
+        look.size = new Vector2(1f, 6f);
+        look.bricks = true;
         world.Add(obj);
         return obj;
     }

@@ -16,11 +16,8 @@ public static class Interlude
     public static void Build(Engine.Core.World world, bool hell)
     {
         var stage = StageSetup.Build(world, MapPath);
-        if (hell)
-        {
-            var t = StoryMaps.Current.maps[0].hellTheme;
-            foreach (var b in world.FindAll<Game.Maps.Terrain.Backdrop>()) { b.skyTop = t.skyTop; b.skyBottom = t.skyBottom; b.hillFar = t.hillFar; b.hillNear = t.hillNear; }
-        }
+        var first = StoryMaps.Current.maps[0];
+        StoryStage.Paint(world, hell ? first.hellTheme : first.theme, first.name, hell);
         var loading = LoadingScreen.Build(world);
         var gateway = GuestRoom.Npc<OnGateWay>(world, stage.Map, "gateway", "Gateway",
             [hell ? "The fire dims behind you." : "The guardian is fallen.", "Rest now. The guest room awaits."]);

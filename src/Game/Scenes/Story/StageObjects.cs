@@ -122,9 +122,11 @@ public static class StageObjects
         var box = obj.Add<BoxCollider>();
         box.Size = new Vector2(0.9f, 0.6f);
         box.IsTrigger = true;
-        obj.Add<OnHitByTrap>();
+        var hit = obj.Add<OnHitByTrap>();
         var touch = obj.Add<OnTouchTrap>();
-        obj.Add<TrapLook>().trap = touch;
+        var look = obj.Add<TrapLook>();
+        look.trap = touch;
+        look.hit = hit;
     }
 
     static void Cover(Engine.Core.World world, StageMarker m, float w, float h, int n)

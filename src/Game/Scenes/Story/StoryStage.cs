@@ -31,7 +31,6 @@ public static class StoryStage
         var data = StoryMaps.Current.maps[map];
         string path = StoryMaps.MapPath(map, stage);
         var context = StageSetup.Build(world, path);
-        Paint(world, hell ? data.hellTheme : data.theme);
         var loading = LoadingScreen.Build(world);
 
         var control = world.CreateObject("Control Stages").Add<ControlStages>();
@@ -66,17 +65,32 @@ public static class StoryStage
         }
         else Log.Error($"{path} has no door marker");
         StageObjects.RememberChests(world, door);
+        Paint(world, hell ? data.hellTheme : data.theme, data.name, hell);
     }
 
-    static void Paint(Engine.Core.World world, StoryMaps.Theme t)
+    /// <summary>The map's palette and scenery on the sky and the ground (the guest room and the rest stops use it too).</summary>
+    public static void Paint(Engine.Core.World world, StoryMaps.Theme t, string scenery, bool hell)
     {
+        var look = Game.Art.Scenery.SceneryTuning.Current.Find(scenery);
         foreach (var b in world.FindAll<Backdrop>())
         {
             b.skyTop = t.skyTop; b.skyBottom = t.skyBottom; b.hillFar = t.hillFar; b.hillNear = t.hillNear;
+            b.scenery = look;
+            b.hell = hell;
         }
         foreach (var strip in world.FindAll<TerrainStrip>())
         {
             strip.Fill = t.groundFill; strip.Top = t.groundTop; strip.Edge = t.groundEdge; strip.Stone = t.stone;
+            strip.Decor = look?.ground;
+            strip.Hell = hell;
+        }
+        foreach (var door in world.FindAll<Game.Maps.Objects.DoorLook>())
+            door.art = hell ? Game.Art.World.LevelObjectArt.Current.hellDoor : null;
+        // A hidden room's cover passes for the ground around it.
+        foreach (var cover in world.FindAll<Game.Maps.Objects.CoverLook>())
+        {
+            if (cover.bricks) continue;
+            cover.fill = t.groundFill; cover.stone = t.stone;
         }
     }
 }

@@ -10,7 +10,8 @@ namespace Game.Menu;
 /// Keyboard and gamepad control of a menu screen: the arrow keys (or d-pad) move the focus to the
 /// nearest shown, interactable button in that direction, enter (or the south button) clicks it,
 /// escape (or the east button) runs <see cref="onCancel"/>. The focused button wears a gold
-/// outline; the mouse moves the focus to the button it hovers, so both ways agree.
+/// outline; a mouse that moves takes the focus to the button it hovers, so both ways agree. A
+/// resting mouse never does: a menu opening under it keeps its own focus for the keys.
 /// </summary>
 public sealed class MenuNavigator : Component
 {
@@ -33,7 +34,8 @@ public sealed class MenuNavigator : Component
 
     public Button? Focused { get; private set; }
 
-    Button? _hovered;
+    Vector2 _lastPointer;
+    bool _pointerKnown;
     Rgba _savedOutline;
     float _savedWidth;
     InputSystem? _input;
@@ -58,13 +60,17 @@ public sealed class MenuNavigator : Component
     protected override void OnUpdate()
     {
         _input ??= World.GetSystem<InputSystem>();
-        if (_input == null || !_listening || Clock.FrameCount < _listenFrom) return;
-        // Only a newly hovered button takes the focus: a mouse resting over one must not undo the keys.
+        if (_input == null) return;
+        var pointer = _input.Pointer.Position;
+        bool moved = _pointerKnown && pointer != _lastPointer;
+        _lastPointer = pointer;
+        _pointerKnown = true;
+        if (!_listening || Clock.FrameCount < _listenFrom) return;
+        // Only the mouse moving onto a button takes the focus: one resting where a menu opened must not undo the keys.
         Button? hovered = null;
         foreach (var b in buttons)
             if (b.IsHovered && Usable(b)) hovered = b;
-        if (hovered != _hovered && hovered != null) Focus(hovered);
-        _hovered = hovered;
+        if (moved && hovered != null && hovered != Focused) Focus(hovered);
         if (Focused != null && !Usable(Focused)) Focus(null);
 
         var kb = _input.Keyboard;

@@ -6,13 +6,15 @@ using Game.UserInterface;
 
 namespace Game.Menu;
 
-/// <summary>The widgets of the menu screens, in the HUD's palette, so every screen looks of one game.</summary>
+/// <summary>The widgets of the menu screens and the character screen, in the HUD's palette, so every screen looks of one game.</summary>
 public static class MenuStyle
 {
     public const float TitleFont = 30f;
     public const float BodyFont = 18f;
     public const float SmallFont = 14f;
     public const float Corner = 10f;
+    /// <summary>The tighter corner of the character screen's small buttons and slots.</summary>
+    public const float SmallCorner = 8f;
     public static readonly Rgba FocusOutline = new(255, 214, 92);
     public static readonly Rgba Backdrop = new(12, 15, 26, 255);
     public static readonly Rgba Danger = new(168, 52, 52, 230);
@@ -20,11 +22,11 @@ public static class MenuStyle
 
     static HudColors C => HudColors.Current;
 
-    public static Panel Panel(string name) => new(name)
+    public static Panel Panel(string name, float corner = Corner, Rgba? color = null) => new(name)
     {
-        // Opaque: what the world draws behind a menu must not show through its text.
-        Color = C.panel with { A = 250 },
-        CornerRadius = Corner,
+        // Opaque by default: what the world draws behind a menu must not show through its text.
+        Color = color ?? C.panel with { A = 250 },
+        CornerRadius = corner,
         OutlineColor = C.panelOutline,
         OutlineWidth = 2f,
     };
@@ -39,23 +41,25 @@ public static class MenuStyle
         Align = align,
     };
 
-    public static Button Button(string name, string caption, Rgba? color = null)
+    public static Button Button(string name, string caption, Rgba? color = null) => Dress(new Button(name), caption, BodyFont, Corner, color);
+
+    /// <summary>Gives a button (of any kind) the palette and a rounded outline; with a caption when given.</summary>
+    public static T Dress<T>(T b, string? caption = null, float fontSize = BodyFont, float corner = Corner, Rgba? color = null) where T : Button
     {
-        var b = new Button(name, caption)
+        b.NormalColor = color ?? C.button;
+        b.HoverColor = C.buttonHover;
+        b.PressedColor = C.buttonPressed;
+        b.OutlineColor = C.buttonOutline;
+        b.OutlineWidth = 2f;
+        b.CornerRadius = corner;
+        if (caption != null)
         {
-            NormalColor = color ?? C.button,
-            HoverColor = C.buttonHover,
-            PressedColor = C.buttonPressed,
-            OutlineColor = C.buttonOutline,
-            OutlineWidth = 2f,
-            CornerRadius = Corner,
-        };
-        if (b.Caption is { } label)
-        {
-            label.FontSize = BodyFont;
+            var label = b.SetCaption(caption);
+            label.FontSize = fontSize;
             label.Color = C.text;
             label.OutlineColor = C.textOutline;
             label.OutlineWidth = 1f;
+            label.RaycastTarget = false;
         }
         return b;
     }

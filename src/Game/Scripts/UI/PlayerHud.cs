@@ -113,16 +113,41 @@ public sealed class PlayerHud : Component
     /// <summary>
     /// The on-screen controls show once the player touches or clicks the screen, and hide again
     /// when a key or a gamepad button is pressed: on the desktop they would only hide the play.
+    /// The press that brings them back also works the button under it: they always stand in the
+    /// same places, so a player reaching for the jump button means to jump.
     /// </summary>
     void ShowTouchControls()
     {
-        var device = World.GetSystem<Engine.Input.InputSystem>()?.LastDevice ?? "";
+        var input = World.GetSystem<Engine.Input.InputSystem>();
+        var device = input?.LastDevice ?? "";
         if (device is "Mouse" or "Touchscreen") _touchShown = true;
         else if (device is "Keyboard" or "Gamepad") _touchShown = false;
         // The options may pin them on or off.
         var mode = Game.Managers.GameSettings.TouchButtons;
         if (mode != Game.Managers.TouchButtonsMode.Auto) _touchShown = mode == Game.Managers.TouchButtonsMode.Always;
-        if (buttonControl != null && buttonControl.Visible != _touchShown) buttonControl.Visible = _touchShown;
+        if (buttonControl == null || buttonControl.Visible == _touchShown) return;
+        buttonControl.Visible = _touchShown;
+        if (_touchShown && input != null) PressRevealedButton(input);
+    }
+
+    /// <summary>Hands this frame's press, which found no widget while the controls were hidden, to the control now under it.</summary>
+    void PressRevealedButton(Engine.Input.InputSystem input)
+    {
+        var ui = World.GetSystem<UiSystem>();
+        var pointer = input.Pointer;
+        if (ui == null || !pointer.Pressed || ui.PointerPressedOnUi) return;
+        ui.Layout();
+        if (!IsControl(ui.HitTest(ui.WindowToCanvas(pointer.Position)))) return;
+        // The empty press ends and a new one lands on the button, held for as long as the pointer is.
+        ui.HandlePointer(0, pointer.Position, down: false);
+        ui.HandlePointer(0, pointer.Position, pointer.Down, pressedThisFrame: true);
+    }
+
+    bool IsControl(Widget? hit)
+    {
+        for (var w = hit; w != null; w = w.Parent)
+            if (w == buttonControl) return true;
+        return false;
     }
 
     /// <summary>A skill slot is drawn only while a skill sits in it.</summary>

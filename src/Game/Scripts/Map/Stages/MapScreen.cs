@@ -29,6 +29,8 @@ public sealed class MapScreen : Component
     public void Open()
     {
         MenuSounds.Click();
+        // The game waits while a map is chosen, as under the other screens: escape closes this one only.
+        Clock.Hold(this);
         panel?.Show();
         ShowTab(false);
         if (navigator != null) navigator.listening = true;
@@ -38,11 +40,14 @@ public sealed class MapScreen : Component
 
     public void Close()
     {
+        Clock.Release(this);
         panel?.Hide();
         stageRow?.Hide();
         if (navigator != null) navigator.listening = false;
         if (panel != null) Game.Maps.Profile.PlayerManager.instance?.player?.controls?.Enable();
     }
+
+    protected override void OnDestroyed() => Owner.World?.Clock.Release(this);
 
     public void ShowTab(bool toHell)
     {

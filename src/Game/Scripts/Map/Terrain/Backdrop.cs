@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine.Cameras;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.Art.Scenery;
 
 namespace Game.Maps.Terrain;
 
 /// <summary>
-/// The sky behind a stage: a vertical gradient that fills the view and two rows of hills that
-/// scroll slower than the world (parallax), so the view reads as deep.
+/// The sky behind a stage: a vertical gradient that fills the view and rows of scenery that
+/// scroll slower than the world (parallax), so the view reads as deep. Without a scenery theme the
+/// rows are two plain ranges of hills.
 /// </summary>
 public sealed class Backdrop : Renderable
 {
@@ -22,6 +24,12 @@ public sealed class Backdrop : Renderable
     public float farFollow = 0.85f;
     public float nearFollow = 0.65f;
     public float horizon = 1.5f;
+    /// <summary>The map's scenery (content/Art/Scenery.json); null draws the plain hills.</summary>
+    public SceneryTuning.Theme? scenery;
+    /// <summary>Hell stages: the scenery's hell colours, the red glow and the embers.</summary>
+    public bool hell;
+
+    readonly SceneryPainter _painter = new();
 
     readonly Vector2[] _hill = new Vector2[HillPoints + 2];
 
@@ -40,8 +48,28 @@ public sealed class Backdrop : Renderable
             float y = view.Max.Y - bandHeight * (i + 0.5f);
             list.Rect(new Vector2(view.Center.X, y), new Vector2(size.X + 0.2f, bandHeight + 0.05f), color);
         }
+        if (scenery != null)
+        {
+            DrawScenery(list, scenery, view, cam.ViewCenter);
+            return;
+        }
         DrawHills(list, view, cam.ViewCenter, farFollow, 2.6f, 0.21f, hillFar);
         DrawHills(list, view, cam.ViewCenter, nearFollow, 1.6f, 0.37f, hillNear);
+    }
+
+    void DrawScenery(DrawList list, SceneryTuning.Theme theme, ViewRect view, Vector2 camera)
+    {
+        float time = Owner.World?.Clock.TimeF ?? 0f;
+        var lit = theme.light == null ? skyBottom : hell ? theme.light.hellColor : theme.light.color;
+        var palette = new SceneryPalette(hillFar, hillNear, skyTop, skyBottom, lit, hell);
+        if (theme.stars > 0) SkyPainter.Stars(list, theme.stars, theme.starColor, view, time);
+        if (theme.light != null) SkyPainter.Light(list, theme.light, palette, view, time);
+        var tuning = SceneryTuning.Current;
+        if (hell) SkyPainter.HellGlow(list, tuning.hell, view, horizon + (camera.Y - horizon) * 0.45f);
+        for (int i = 0; i < theme.layers.Count; i++)
+            _painter.DrawLayer(list, theme.layers[i], palette, view, camera, horizon, time, i * 31 + 7);
+        if (theme.specks != null) SkyPainter.Specks(list, theme.specks, hell, view, camera, time, 3);
+        if (hell) SkyPainter.Specks(list, tuning.hell.embers, true, view, camera, time, 5);
     }
 
     void DrawHills(DrawList list, ViewRect view, Vector2 camera, float follow, float height, float frequency, Rgba color)

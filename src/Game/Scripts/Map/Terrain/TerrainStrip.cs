@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Maths;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Cameras;
+using Game.Art.Scenery;
 using Game.Boot;
 
 namespace Game.Maps.Terrain;
@@ -25,7 +27,12 @@ public sealed class TerrainStrip : Renderable
     /// <summary>A platform one jumps through from below: drawn as wooden planks so it reads apart from solid ground.</summary>
     public bool OneWay;
 
+    /// <summary>The map theme's grass, shards or rubble along the top (set with the stage's palette); none when null.</summary>
+    public SceneryTuning.Ground? Decor;
+    public bool Hell;
+
     readonly Vector2[] _quad = new Vector2[4];
+    GroundDecorPainter? _decor;
     Vector2[] _stones = [];
 
     protected override void OnStart() => _stones = ScatterStones(Surface, Bottom);
@@ -49,6 +56,15 @@ public sealed class TerrainStrip : Renderable
                 list.Circle(Vector2.Transform(_stones[i], m), 0.09f, Stone);
         for (int i = 0; i + 1 < Surface.Length; i++)
             list.Line(Vector2.Transform(Surface[i], m), Vector2.Transform(Surface[i + 1], m), 0.07f, Edge);
+        if (Decor != null && !OneWay && Camera.Main is { } cam)
+        {
+            if (_decor == null)
+            {
+                _decor = new GroundDecorPainter();
+                _decor.Place(Surface, Decor.spacing);
+            }
+            _decor.Draw(list, Decor, Hell, m, cam.VisibleRect, Owner.World?.Clock.TimeF ?? 0f);
+        }
     }
 
     const float PlankLength = 0.5f;

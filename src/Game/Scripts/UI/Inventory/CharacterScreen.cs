@@ -73,7 +73,7 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
 
     static Button AddOpenButton(Widget hudRoot, CharacterScreen screen, InventoryTuning t)
     {
-        var b = hudRoot.Add(ScreenStyle.Style(new Button("Bag Button")));
+        var b = hudRoot.Add(MenuStyle.Dress(new Button("Bag Button"), corner: MenuStyle.SmallCorner));
         b.AnchorMin = b.AnchorMax = new Vector2(1f, 0f);
         b.Pivot = new Vector2(0.5f);
         b.Position = new Vector2(-t.buttonX, t.buttonY);
@@ -182,6 +182,8 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
     {
         // Another screen (the skill tree) holds the game paused: the bag waits until it closes.
         if (canvas == null || IsOpen || Clock.Paused) return;
+        // The HUD steps aside, as for every screen the menu root switches to.
+        Shell.UI.instance?.CloseOthers(this);
         canvas.Root.Visible = true;
         Clock.Hold(this);
         _pausedPlayer = PlayerManager.instance?.player;
@@ -209,5 +211,6 @@ public sealed class CharacterScreen : Component, Shell.IMenuPanel
         Clock.Release(this);
         if (_pausedPlayer != null && !_pausedPlayer.IsDestroyed && _pausedPlayer.IsActiveAndEnabled) _pausedPlayer.controls?.Enable();
         _pausedPlayer = null;
+        Shell.UI.instance?.CheckInGameUI();
     }
 }

@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.CombatStats;
 using Game.Inventories;
+using Game.Menu;
 
 namespace Game.UserInterface.Inventories;
 
@@ -23,21 +24,21 @@ internal static class CharacterScreenLayout
         container.CornerRadius = 0f;
         screen.container = container;
 
-        var panel = container.Add(ScreenStyle.Panel("Character Panel", 14f));
+        var panel = container.Add(MenuStyle.Panel("Character Panel", 14f));
         panel.Size = new Vector2(t.panelWidth, t.panelHeight);
         screen.panel = panel;
         float pad = 20f;
 
-        panel.Add(ScreenStyle.At(ScreenStyle.Text("Title", "Character", t.titleFontSize, TextAlign.Left, c.accent), pad, 12f, 240f, 30f));
-        var close = panel.Add(ScreenStyle.Style(new Button("Close"), "X", t.fontSize));
-        ScreenStyle.At(close, t.panelWidth - pad - 36f, 10f, 36f, 36f);
+        panel.Add(MenuStyle.At(MenuStyle.Label("Title", "Character", t.titleFontSize, c.accent, TextAlign.Left), pad, 12f, 240f, 30f));
+        var close = panel.Add(MenuStyle.Dress(new Button("Close"), "X", t.fontSize, MenuStyle.SmallCorner));
+        MenuStyle.At(close, t.panelWidth - pad - 36f, 10f, 36f, 36f);
         close.OnClick.AddListener(screen.Close);
         screen.closeButton = close;
 
         // ----- left: summary, equipment, stats, points -----
-        var name = panel.Add(ScreenStyle.At(ScreenStyle.Text("Player Name", "", t.fontSize), pad, 50f, 160f, 20f));
-        var hp = panel.Add(ScreenStyle.At(ScreenStyle.Text("HP Text", "", t.fontSize, TextAlign.Left, c.health), pad + 170f, 50f, 140f, 20f));
-        var exp = panel.Add(ScreenStyle.At(ScreenStyle.Text("EXP Text", "", t.fontSize, TextAlign.Left, c.exp), pad + 320f, 50f, 160f, 20f));
+        var name = panel.Add(MenuStyle.At(MenuStyle.Label("Player Name", "", t.fontSize, align: TextAlign.Left), pad, 50f, 160f, 20f));
+        var hp = panel.Add(MenuStyle.At(MenuStyle.Label("HP Text", "", t.fontSize, c.health, TextAlign.Left), pad + 170f, 50f, 140f, 20f));
+        var exp = panel.Add(MenuStyle.At(MenuStyle.Label("EXP Text", "", t.fontSize, c.exp, TextAlign.Left), pad + 320f, 50f, 160f, 20f));
         screen.characterManager = new CharacterManager(hp, exp, name);
 
         var equipment = panel.Add(new UI_Equipment(t.slotSize, t.slotGap * 2f, t.fontSize, container));
@@ -50,7 +51,7 @@ internal static class CharacterScreenLayout
         stats.Position = new Vector2(pad, statsTop);
         screen.stats = stats;
 
-        var points = panel.Add(ScreenStyle.At(ScreenStyle.Text("Points", "0 Points", t.fontSize, TextAlign.Left, c.accent), pad + statsWidth + 40f, statsTop, 100f, 20f));
+        var points = panel.Add(MenuStyle.At(MenuStyle.Label("Points", "0 Points", t.fontSize, c.accent, TextAlign.Left), pad + statsWidth + 40f, statsTop, 100f, 20f));
         screen.statManager = new StatManager(points,
             PlusButton(panel, stats, StatType.strength, pad, statsTop, statsWidth, t),
             PlusButton(panel, stats, StatType.agility, pad, statsTop, statsWidth, t),
@@ -61,7 +62,7 @@ internal static class CharacterScreenLayout
         var bag = new UI_Inventory(t.maxSlot, t.columns, t.slotSize, t.slotGap, container);
         panel.Add(bag);
         bag.Position = new Vector2(t.panelWidth - pad - bag.Size.X, 80f);
-        panel.Add(ScreenStyle.At(ScreenStyle.Text("Bag Title", "Bag", t.fontSize, TextAlign.Left, c.textDim), bag.Position.X, 54f, 100f, 20f));
+        panel.Add(MenuStyle.At(MenuStyle.Label("Bag Title", "Bag", t.fontSize, c.textDim, TextAlign.Left), bag.Position.X, 54f, 100f, 20f));
         screen.bag = bag;
 
         var tooltip = panel.Add(new UI_ItemTooltip(t.tooltipWidth, t.tooltipHeight, t.fontSize));
@@ -74,8 +75,8 @@ internal static class CharacterScreenLayout
     {
         var row = stats.Row(type);
         float y = top + (row?.Position.Y ?? 0f);
-        var b = panel.Add(ScreenStyle.Style(new Button("Add " + type), "+", t.fontSize * 1.6f));
-        ScreenStyle.At(b, x + width + 6f, y + 1f, t.statRowHeight - 2f, t.statRowHeight - 2f);
+        var b = panel.Add(MenuStyle.Dress(new Button("Add " + type), "+", t.fontSize * 1.6f, MenuStyle.SmallCorner));
+        MenuStyle.At(b, x + width + 6f, y + 1f, t.statRowHeight - 2f, t.statRowHeight - 2f);
         b.CornerRadius = (t.statRowHeight - 2f) * 0.5f;
         return b;
     }

@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.UI;
 using Game.Items;
+using Game.Menu;
 
 namespace Game.UserInterface.Inventories;
 
@@ -20,9 +21,9 @@ public sealed class UI_Equipment : Widget
         {
             var type = SlotOrder[i];
             var slot = new UI_EquipmentSlot(type + " Slot", slotSize, type, EmptyPictures.For(type));
-            ScreenStyle.At(slot, i * (slotSize + gap), 0f, slotSize, slotSize);
+            MenuStyle.At(slot, i * (slotSize + gap), 0f, slotSize, slotSize);
             Slots[i] = Add(container.Register(slot));
-            Add(ScreenStyle.At(ScreenStyle.Text(type + " Caption", type.ToString(), font, TextAlign.Center, HudColors.Current.textDim), i * (slotSize + gap), slotSize + 2f, slotSize, 14f));
+            Add(MenuStyle.At(MenuStyle.Label(type + " Caption", type.ToString(), font, HudColors.Current.textDim, TextAlign.Center), i * (slotSize + gap), slotSize + 2f, slotSize, 14f));
         }
     }
 }

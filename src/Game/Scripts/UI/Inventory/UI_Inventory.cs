@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Menu;
 
 namespace Game.UserInterface.Inventories;
 
@@ -18,7 +19,7 @@ public sealed class UI_Inventory : Widget
         for (int i = 0; i < maxSlot; i++)
         {
             var slot = new UI_ItemSlot("Item Slot " + (i + 1), slotSize);
-            ScreenStyle.At(slot, i % columns * (slotSize + gap), i / columns * (slotSize + gap), slotSize, slotSize);
+            MenuStyle.At(slot, i % columns * (slotSize + gap), i / columns * (slotSize + gap), slotSize, slotSize);
             Slots[i] = Add(container.Register(slot));
         }
     }

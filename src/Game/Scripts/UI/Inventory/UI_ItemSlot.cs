@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Inventories;
 using Game.Items;
 using Game.Maps.Profile;
+using Game.Menu;
 
 namespace Game.UserInterface.Inventories;
 
@@ -24,12 +25,12 @@ public class UI_ItemSlot : Button
 
     public UI_ItemSlot(string name, float size) : base(name)
     {
-        ScreenStyle.Style(this);
+        MenuStyle.Dress(this, corner: MenuStyle.SmallCorner);
         NormalColor = HudColors.Current.barBack;
         Size = new System.Numerics.Vector2(size, size);
         _itemImage = Add(new Image(name + " Image") { RaycastTarget = false, Color = Rgba.White });
         _itemImage.Stretch(new UiPadding(size * 0.08f));
-        _itemText = Add(ScreenStyle.Text(name + " Count", "", 13f, TextAlign.Right));
+        _itemText = Add(MenuStyle.Label(name + " Count", "", 13f, align: TextAlign.Right));
         _itemText.VerticalAlign = VerticalAlign.Bottom;
         _itemText.Stretch(new UiPadding(4f));
         OnClick.AddListener(Clicked);

@@ -9,6 +9,7 @@ using Game.Items;
 using Game.Maps.Profile;
 using Game.Players;
 using Game.UserInterface.Enemies;
+using Game.Menu;
 
 namespace Game.UserInterface.Inventories;
 
@@ -39,23 +40,23 @@ public sealed class UI_ItemTooltip : Panel
         // Opaque, so the slots under it do not show through.
         Color = HudColors.Current.panel.WithAlphaByte(255);
         OutlineColor = HudColors.Current.accent.WithAlpha(0.6f);
-        itemIcon = Add(ScreenStyle.At(new Image("Tooltip Icon") { RaycastTarget = false }, 12f, 12f, 56f, 56f));
-        itemNameText = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Name", "", font), 76f, 12f, width - 120f, 22f));
-        itemLevel = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Level", "", font, TextAlign.Left, HudColors.Current.accent), 76f, 36f, 60f, 16f));
-        itemElement = Add(ScreenStyle.At(new Image("Tooltip Element") { RaycastTarget = false }, width - 40f, 12f, 28f, 28f));
-        itemSlot = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Slots", "", font), 76f, 54f, 70f, 16f));
+        itemIcon = Add(MenuStyle.At(new Image("Tooltip Icon") { RaycastTarget = false }, 12f, 12f, 56f, 56f));
+        itemNameText = Add(MenuStyle.At(MenuStyle.Label("Tooltip Name", "", font, align: TextAlign.Left), 76f, 12f, width - 120f, 22f));
+        itemLevel = Add(MenuStyle.At(MenuStyle.Label("Tooltip Level", "", font, HudColors.Current.accent, TextAlign.Left), 76f, 36f, 60f, 16f));
+        itemElement = Add(MenuStyle.At(new Image("Tooltip Element") { RaycastTarget = false }, width - 40f, 12f, 28f, 28f));
+        itemSlot = Add(MenuStyle.At(MenuStyle.Label("Tooltip Slots", "", font, align: TextAlign.Left), 76f, 54f, 70f, 16f));
         for (int i = 0; i < MaxSockets; i++)
-            slots[i] = Add(ScreenStyle.At(new Image("Socket " + (i + 1)) { RaycastTarget = false }, 148f + i * 22f, 52f, 20f, 20f));
-        itemDescription = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Stats", "", font), 14f, 80f, width - 28f, height - 190f));
+            slots[i] = Add(MenuStyle.At(new Image("Socket " + (i + 1)) { RaycastTarget = false }, 148f + i * 22f, 52f, 20f, 20f));
+        itemDescription = Add(MenuStyle.At(MenuStyle.Label("Tooltip Stats", "", font, align: TextAlign.Left), 14f, 80f, width - 28f, height - 190f));
         itemDescription.VerticalAlign = VerticalAlign.Top;
-        itemAddDesc = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Description", "", font, TextAlign.Left, HudColors.Current.textDim), 14f, height - 104f, width - 28f, 36f));
+        itemAddDesc = Add(MenuStyle.At(MenuStyle.Label("Tooltip Description", "", font, HudColors.Current.textDim, TextAlign.Left), 14f, height - 104f, width - 28f, 36f));
         itemAddDesc.Wrap = true;
         itemAddDesc.VerticalAlign = VerticalAlign.Top;
-        notice = Add(ScreenStyle.At(ScreenStyle.Text("Tooltip Notice", "", font, TextAlign.Left, HudColors.Current.health), 14f, height - 66f, width - 28f, 14f));
+        notice = Add(MenuStyle.At(MenuStyle.Label("Tooltip Notice", "", font, HudColors.Current.health, TextAlign.Left), 14f, height - 66f, width - 28f, 14f));
         for (int i = 0; i < Captions.Length; i++)
         {
             int option = i;
-            var b = Add(ScreenStyle.At(ScreenStyle.Style(new Button("Option " + Captions[i]), Captions[i], font), 14f, height - 46f, width - 28f, 34f));
+            var b = Add(MenuStyle.At(MenuStyle.Dress(new Button("Option " + Captions[i]), Captions[i], font, MenuStyle.SmallCorner), 14f, height - 46f, width - 28f, 34f));
             b.OnClick.AddListener(() => RunOption(option));
             b.Visible = false;
             btnOptions[i] = b;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.UI;
 using Game.CombatStats;
 using Game.Maps.Profile;
+using Game.Menu;
 
 namespace Game.UserInterface.Inventories;
 
@@ -24,8 +25,8 @@ public sealed class UI_StatSlot : Widget
         this.isPercent = isPercent;
         AnchorMin = AnchorMax = Pivot = System.Numerics.Vector2.Zero;
         Size = new System.Numerics.Vector2(width, height);
-        statNameText = Add(ScreenStyle.At(ScreenStyle.Text(Name + " Label", statName, font, TextAlign.Left, HudColors.Current.textDim), 0f, 0f, width * 0.6f, height));
-        statValueText = Add(ScreenStyle.At(ScreenStyle.Text(Name + " Value", "", font, TextAlign.Right), width * 0.6f, 0f, width * 0.4f, height));
+        statNameText = Add(MenuStyle.At(MenuStyle.Label(Name + " Label", statName, font, HudColors.Current.textDim, TextAlign.Left), 0f, 0f, width * 0.6f, height));
+        statValueText = Add(MenuStyle.At(MenuStyle.Label(Name + " Value", "", font, align: TextAlign.Right), width * 0.6f, 0f, width * 0.4f, height));
     }
 
     /// <summary>The value now, as the row shows it.</summary>

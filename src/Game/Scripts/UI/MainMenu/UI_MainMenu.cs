@@ -9,7 +9,8 @@ namespace Game.UserInterface.MainMenu;
 
 /// <summary>
 /// The main menu's buttons: start (the profile screen, named by <see cref="sceneName"/>),
-/// options, credits, the privacy page and quit. The login and register buttons stay hidden until
+/// options, credits, the privacy notice (shipped with the game; the online page from it when one
+/// is configured) and quit. The login and register buttons stay hidden until
 /// the game has an online account to sign in to.
 /// </summary>
 public sealed class UI_MainMenu : Component
@@ -17,8 +18,9 @@ public sealed class UI_MainMenu : Component
     public string sceneName = "MainScene";
     public Button? loginButton, registerButton, startButton, logoutButton;
     public AutoScroll? autoScroll;
-    /// <summary>The configured privacy page.</summary>
+    /// <summary>The configured privacy page; empty when there is none online.</summary>
     public string privacyUrl = "";
+    public PrivacyNotice? privacyNotice;
     /// <summary>Shown when the privacy page cannot be opened.</summary>
     public Captions.UI_Nofication? notice;
 
@@ -63,6 +65,14 @@ public sealed class UI_MainMenu : Component
         MenuSounds.Click();
         Log.Info("credit");
         autoScroll?.StartScroolView();
+    }
+
+    /// <summary>The privacy button: the notice that ships with the game, which needs no network.</summary>
+    public void ShowPrivacy()
+    {
+        SetNotice("");
+        if (privacyNotice != null) privacyNotice.Open(privacyUrl);
+        else OpenPrivacy();
     }
 
     /// <summary>

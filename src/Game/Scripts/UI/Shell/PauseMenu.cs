@@ -120,6 +120,8 @@ public sealed class PauseMenu : Component, IMenuPanel
         _resting = PlayerManager.instance?.player;
         _resting?.controls?.Disable();
         ShowPause();
+        // The keys start on resume, whatever the mouse happens to rest on.
+        if (_nav != null && _nav.buttons.Count > 0) _nav.Focus(_nav.buttons[0]);
     }
 
     void ShowPause()

@@ -114,8 +114,9 @@ public sealed class UI_Options : Component, IMenuPanel
         for (int i = 0; i < keys.Count; i++)
         {
             float x = i % 2 == 0 ? 30 : 330, y = 64 + (i / 2) * 44;
-            keysPanel.Add(MenuStyle.Label("Key Label " + keys[i].Id, keys[i].Label, MenuStyle.SmallFont, null, Engine.Rendering.TextAlign.Left)).At(x, y, 150, 36);
-            var b = keysPanel.Add(MenuStyle.Button("Key " + keys[i].Id, "")).At(x + 150, y, 120, 36);
+            // The pixel font draws a little wider than it measures: the names get room to spare.
+            keysPanel.Add(MenuStyle.Label("Key Label " + keys[i].Id, keys[i].Label, MenuStyle.SmallFont, null, Engine.Rendering.TextAlign.Left)).At(x, y, 172, 36);
+            var b = keysPanel.Add(MenuStyle.Button("Key " + keys[i].Id, "")).At(x + 172, y, 108, 36);
             string id = keys[i].Id;
             b.OnClick.AddListener(() => Listen(id));
             _keyButtons.Add((b, id));
@@ -218,7 +219,12 @@ public sealed class UI_Options : Component, IMenuPanel
     public void Open()
     {
         panel?.Show();
-        if (_nav != null) _nav.listening = true;
+        if (_nav != null)
+        {
+            _nav.listening = true;
+            // The first key press already moves along the rows.
+            if (_nav.Focused == null && _nav.buttons.Count > 0) _nav.Focus(_nav.buttons[0]);
+        }
         Refresh();
     }
 

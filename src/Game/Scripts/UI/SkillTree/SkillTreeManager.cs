@@ -136,7 +136,8 @@ public sealed class SkillTreeManager : Component, Shell.IMenuPanel
     protected override void OnUpdate()
     {
         var manager = SkillManager.instance;
-        if (openButton != null) openButton.Visible = manager != null && !IsOpen;
+        // The button is one of the HUD's: it steps aside with the HUD when another screen opens.
+        if (openButton != null) openButton.Visible = manager != null && !IsOpen && (Shell.UI.instance?.inGame?.IsOpen ?? true);
         if (!IsOpen || manager == null) return;
         for (int i = 0; i < skillSlot.Length; i++) skillSlot[i].Tick();
         skillInfo.Refresh();

@@ -47,13 +47,15 @@ public static class TutorialLayout
 
         var panel = root.Add(new Widget("Tutorial Panel"));
         panel.Stretch();
-        var box = panel.Add(new Button("Dialog") { NormalColor = c.panel, HoverColor = c.panel, PressedColor = c.buttonHover, OutlineColor = c.accent, OutlineWidth = 2f, CornerRadius = 12f }).At(170, 404, 620, 112);
+        // Up under the HUD's top row, between the status panel and the buttons on the right: the
+        // on-screen controls along the bottom stay free to press while the lines teach them.
+        var box = panel.Add(new Button("Dialog") { NormalColor = c.panel, HoverColor = c.panel, PressedColor = c.buttonHover, OutlineColor = c.accent, OutlineWidth = 2f, CornerRadius = 12f }).At(166, 96, 596, 112);
         box.OnClick.AddListener(t.HandlerBeginDialogue);
-        var text = box.Add(MenuStyle.Label("Dialog Text", "", MenuStyle.BodyFont, c.text, TextAlign.Left)).At(20, 12, 580, 72);
+        var text = box.Add(MenuStyle.Label("Dialog Text", "", MenuStyle.BodyFont, c.text, TextAlign.Left)).At(20, 12, 556, 72);
         text.Wrap = true;
         text.VerticalAlign = VerticalAlign.Top;
-        t.hint = box.Add(MenuStyle.Label("Dialog Hint", "Enter or click to go on", 12f, c.textDim, TextAlign.Right)).At(300, 88, 304, 18);
-        var skip = panel.Add(MenuStyle.Button("Skip Tutorial", "Skip")).At(806, 440, 110, 40);
+        t.hint = box.Add(MenuStyle.Label("Dialog Hint", "Enter or click to go on", 12f, c.textDim, TextAlign.Right)).At(272, 88, 304, 18);
+        var skip = panel.Add(MenuStyle.Button("Skip Tutorial", "Skip")).At(776, 164, 100, 40);
         skip.OnClick.AddListener(t.ButtonSkip);
         panel.Hide();
         t.tutorial = panel;

@@ -87,6 +87,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         Flush();
         _stepSeconds = dt;
         PreStep(dt);
+        FindNewContacts();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Aether.Step(dt);
@@ -248,6 +249,28 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     static readonly Comparison<BodyLink> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
+    // A body moved without looking for contacts since the last step.
+    BodyLink? _teleported;
+
+    /// <summary>
+    /// Contacts of the bodies moved by code since the last step, found in one pass of the broad
+    /// phase rather than one per moved body. Aether looks for them when a body is placed, so one
+    /// body is placed where it already is.
+    /// </summary>
+    void FindNewContacts()
+    {
+        var link = _teleported;
+        if (link == null) return;
+        _teleported = null;
+        if (link.Removed)
+        {
+            if (_links.Count == 0) return;
+            link = _links[0];
+        }
+        var body = link.Body;
+        body.SetTransform(body.Position, body.Rotation);
+    }
+
     /// <summary>Moves the body to its object when code moved the object since physics last touched it.</summary>
     void SyncFromTransform(BodyLink link)
     {
@@ -266,11 +289,19 @@ public sealed partial class PhysicsSystem : WorldSystem
             // A lift or platform moved a little by code carries its riders instead of jumping into them.
             link.HasMoveTarget = true;
             link.MoveTarget = pos;
-            if (rotated) body.SetTransform(body.Position, rot * AetherConvert.DegToRad);
+            if (rotated)
+            {
+                var at = body.Position;
+                body.SetTransformIgnoreContacts(ref at, rot * AetherConvert.DegToRad);
+                _teleported = link;
+            }
             return;
         }
         WakeTouching(link, null);
-        body.SetTransform(pos.ToAether(), rot * AetherConvert.DegToRad);
+        // The broad phase's boxes move now (queries read them); new contacts are found once before the step.
+        var to = pos.ToAether();
+        body.SetTransformIgnoreContacts(ref to, rot * AetherConvert.DegToRad);
+        _teleported = link;
         if (comp is { Kind: BodyKind.Dynamic }) body.Awake = true;
         link.FrozenPosition = pos;
     }

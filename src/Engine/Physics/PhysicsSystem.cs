@@ -160,7 +160,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>Marks a body whose object (or one of its colliders' objects) moved, turned or changed layer.</summary>
     internal void MarkMoved(BodyLink link)
     {
-        if (link.Removed) return;
+        if (link.Removed || link == _writingBack) return;
         // Also when already marked: a new layer widens the queries that must sync it.
         _movedLayers |= LayersOf(link);
         link.Moved = true;
@@ -249,6 +249,9 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     static readonly Comparison<BodyLink> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
+    // The body whose object physics is writing to now.
+    BodyLink? _writingBack;
+
     // A body moved without looking for contacts since the last step.
     BodyLink? _teleported;
 
@@ -335,12 +338,15 @@ public sealed partial class PhysicsSystem : WorldSystem
             var t = link.Owner.Transform;
             var bp = body.Position.ToNumerics();
             bool changed = false;
+            // The body's own move coming back is not a move by code (other bodies riding on it still hear it).
+            _writingBack = link;
             if (bp != link.SyncedPosition) { t.Position = bp; changed = true; }
             if (!body.FixedRotation)
             {
                 float deg = body.Rotation * AetherConvert.RadToDeg;
                 if (MathF.Abs(deg - link.SyncedRotation) > 1e-4f) { SetWorldRotation(t, deg); changed = true; }
             }
+            _writingBack = null;
             if (changed)
             {
                 link.SyncedPosition = t.Position;

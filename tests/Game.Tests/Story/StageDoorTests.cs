@@ -144,6 +144,21 @@ public sealed class StageDoorTests
     }
 
     [Fact]
+    public void The_pause_menus_back_goes_home_through_the_loading_screen()
+    {
+        using var host = PlayHost.Scene(SceneFlow.StageScene(0, 1, false));
+        host.Steps(2);
+        host.Tap("escape");
+        host.Steps(2);
+        Assert.True(host.Click("Back"));
+        host.Steps(2);
+        var loading = LoadingScene.Find(host.World)!;
+        Assert.Equal(("loading", SceneFlow.GuestRoom), (loading.mode, loading.requested));
+        Assert.True(loading.loadingScene!.Visible);
+        Assert.True(host.Until(() => host.SceneNumber == SceneFlow.GuestRoom, PlayHost.FramesFor(2.5f)));
+    }
+
+    [Fact]
     public void The_loading_bar_is_empty_until_the_next_scene_is_built_and_full_over_it_as_it_lifts()
     {
         using var host = PlayHost.Scene(SceneFlow.StageScene(0, 1, false));

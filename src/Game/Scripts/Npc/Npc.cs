@@ -27,6 +27,7 @@ public class Npc : Component, ITriggerHandler
     public bool requirement = true;
     public bool isIntro;
     public CapsuleCollider? cd;
+    Routine? _typing;
 
     protected override void OnEnabled()
     {
@@ -77,7 +78,7 @@ public class Npc : Component, ITriggerHandler
         if (!dialog.shown)
         {
             dialog.shown = true;
-            StartRoutine(Typing());
+            _typing = StartRoutine(Typing());
         }
         else if (isTyping) Complete();
         else NextLine();
@@ -111,7 +112,7 @@ public class Npc : Component, ITriggerHandler
         {
             index++;
             dialogText = "";
-            StartRoutine(Typing());
+            _typing = StartRoutine(Typing());
         }
         else
         {
@@ -122,6 +123,10 @@ public class Npc : Component, ITriggerHandler
 
     void ResetText()
     {
+        // A line still being typed would go on writing into the hidden bubble.
+        StopRoutine(_typing);
+        _typing = null;
+        isTyping = false;
         index = 0;
         dialogText = "";
         if (dialog != null) dialog.shown = false;

@@ -38,7 +38,10 @@ public sealed class GuestRoomNpcTests
         Assert.True(host.Click("Map 0"));
         host.Steps(2);
         for (int s = 0; s < SceneFlow.StagesPerMap; s++)
+        {
             Assert.Equal(s == 0, host.FindWidget($"Stage {s}")!.IsInteractable);
+            Assert.Equal(s != 0, host.FindWidget($"Stage {s} Lock")!.IsShown);
+        }
         // The map screen re-reads its keys every frame: a map opened elsewhere shows at once.
         Prefs.SetInt(SaveKeys.Map(0, 1), 1);
         host.Steps(2);

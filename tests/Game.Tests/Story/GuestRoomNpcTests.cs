@@ -148,8 +148,13 @@ public sealed class GuestRoomNpcTests
         host.Seconds(0.4f);
         Assert.False(host.FindWidget("Countdown")!.IsShown);
         host.Seconds(0.2f);
-        Assert.True(host.FindWidget("Countdown")!.IsShown);
-        host.Seconds(2.8f);
+        var countdown = (Engine.UI.Label)host.FindWidget("Countdown")!;
+        Assert.True(countdown.IsShown);
+        Assert.EndsWith(" 3", countdown.Text);
+        host.Seconds(1.5f);
+        Assert.EndsWith(" 2", countdown.Text);
+        host.Seconds(1.3f);
+        Assert.EndsWith(" 1", countdown.Text);
         Assert.Equal("", loading.mode);
         host.Seconds(0.2f);
         Assert.Equal(("loading", SceneFlow.GuestRoom), (loading.mode, loading.requested));

@@ -77,7 +77,9 @@ public sealed class LevelObjectTests
         host.Seconds(0.6f);
         Assert.True(lift.Transform.Position.Y > 0.3f, "it should be rising after 2 s");
         Assert.True(host.Until(() => lift.Transform.Position.Y >= 2.19f, 120));
-        host.Steps(3);
+        host.Steps(30);
+        // One line per ride, however long the player stands on it at the top.
+        Assert.Single(Engine.Diagnostics.Log.Lines(), l => l.Message == "move up");
         host.Press("d");
         Assert.True(host.Until(() => host.Player!.Transform.Position.X > 7f, 120));
         host.Release("d");

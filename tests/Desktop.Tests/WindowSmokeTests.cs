@@ -135,9 +135,10 @@ public class WindowSmokeTests
 
         Assert.Equal(WindowHost.ExitOk, exit);
         Assert.Equal(1280, windowWidth);
-        // The window lays text out with the game's pixel font: six cells a letter, less the last gap.
-        Assert.Equal(PixelFont.LineWidth("iiii", 20), measured, 3);
-        Assert.Equal((4 * 6 - 1) * 2f, measured, 3);
+        // The window lays text out with the game's pixel font as it draws it: six cells a letter,
+        // less the last gap, each cell a whole number of window pixels (size 20 at a scale of 4/3
+        // is 27 pixels, three to a cell), given back in canvas pixels.
+        Assert.Equal((4 * 6 - 1) * 3f / (1280f / 960f), measured, 3);
         Assert.Null(TextMetrics.Measurer);
         var image = Raylib.LoadImage(path);
         try

@@ -110,6 +110,7 @@ public static class WindowHost
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             TellWindowSize(world, width, height);
+            TextMeasure.SetWindowSize(width, height);
             pollInput?.Invoke();
             options.BeforeFrame?.Invoke(world, frame);
             float dt = fixedFrames ? GameClock.DefaultFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);

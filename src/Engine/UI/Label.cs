@@ -26,6 +26,7 @@ public class Label : Widget
     string _wrappedText = "";
     float _wrappedWidth = -1f;
     float _wrappedSize = -1f;
+    int _wrappedVersion = -1;
 
     public Label(string name = "Label", string text = "") : base(name) => Text = text;
 
@@ -68,7 +69,8 @@ public class Label : Widget
     {
         var text = Text ?? "";
         float width = Wrap ? Logical.Width : 0f;
-        if (string.Equals(text, _wrappedText, StringComparison.Ordinal) && width == _wrappedWidth && FontSize == _wrappedSize && _lines.Count > 0) return;
+        if (string.Equals(text, _wrappedText, StringComparison.Ordinal) && width == _wrappedWidth && FontSize == _wrappedSize && _wrappedVersion == TextMetrics.Version && _lines.Count > 0) return;
+        _wrappedVersion = TextMetrics.Version;
         _wrappedText = text;
         _wrappedWidth = width;
         _wrappedSize = FontSize;

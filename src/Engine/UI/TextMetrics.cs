@@ -18,12 +18,28 @@ public static class TextMetrics
     public const float LineHeightPerFontSize = 1.2f;
 
     /// <summary>Width of one line of text at a font size (canvas pixels); null uses the fixed advance.</summary>
-    public static Func<string, float, float>? Measurer { get; set; }
+    public static Func<string, float, float>? Measurer
+    {
+        get => _measurer;
+        set
+        {
+            _measurer = value;
+            Invalidate();
+        }
+    }
+
+    static Func<string, float, float>? _measurer;
+
+    /// <summary>Counts the changes of the measure; text laid out under an older one is laid out again.</summary>
+    public static int Version { get; private set; }
+
+    /// <summary>The measure changed (a new window scale): lines wrapped before are wrapped again.</summary>
+    public static void Invalidate() => Version++;
 
     public static float LineWidth(string text, float fontSize)
     {
         if (text.Length == 0) return 0f;
-        var m = Measurer;
+        var m = _measurer;
         return m != null ? m(text, fontSize) : text.Length * fontSize * AdvancePerFontSize;
     }
 

@@ -97,4 +97,23 @@ public class LayoutTests
         TextMetrics.Wrap("abcdefghijkl", 10, 5 * 6, lines); // a word longer than the line is cut
         Assert.Equal(["abcde", "fghij", "kl"], lines);
     }
+
+    [Fact]
+    public void A_wrapped_label_is_wrapped_again_when_the_measure_changes()
+    {
+        using var f = new UiFixture();
+        var label = f.Root.Add(new Label("Text", "one two three") { FontSize = 10, Wrap = true });
+        label.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(10 * 6, 40)); // ten characters a line
+        f.Ui.Layout();
+        Assert.Equal(["one two", "three"], label.Lines);
+        try
+        {
+            // A window whose cells draw twice as wide: the same box holds half as much.
+            TextMetrics.Measurer = static (s, size) => s.Length * size * TextMetrics.AdvancePerFontSize * 2f;
+            Assert.Equal(["one", "two", "three"], label.Lines);
+            TextMetrics.Measurer = null;
+            Assert.Equal(["one two", "three"], label.Lines);
+        }
+        finally { TextMetrics.Measurer = null; }
+    }
 }

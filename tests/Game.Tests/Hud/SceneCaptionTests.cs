@@ -29,6 +29,20 @@ public sealed class SceneCaptionTests
     }
 
     [Fact]
+    public void The_name_passes_under_the_screens_that_open_over_the_play()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(1);
+        int caption = CanvasOf(host, "Scene Title Text").SortOrder;
+        foreach (var screen in new[] { "Skill Tree", "Character Panel", "Pause Panel", "Dialog" })
+            if (host.FindWidget(screen) != null) Assert.True(caption < CanvasOf(host, screen).SortOrder, $"the stage's name is drawn over {screen}");
+        Assert.True(caption > CanvasOf(host, "Status").SortOrder, "the stage's name is drawn under the HUD");
+    }
+
+    static UiCanvas CanvasOf(PlayHost host, string widget) =>
+        host.World.FindAll<UiCanvas>().First(c => c.Root.Find(widget) != null);
+
+    [Fact]
     public void Only_the_first_object_that_must_outlive_its_scene_stays()
     {
         using var host = PlayHost.Empty();

@@ -90,6 +90,20 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void While_the_name_is_asked_for_the_huds_buttons_are_out_of_reach()
+    {
+        using var host = Arrive();
+        Assert.True(host.Click("Maps"));
+        Assert.False(host.FindWidget("Map Screen")!.IsShown);
+        Assert.True(host.Click("Bag Button"));
+        Assert.False(host.FindWidget("Character Panel")!.IsShown);
+        host.Type("Rowan");
+        Assert.True(host.Click("Enter Name"));
+        Assert.True(host.Click("Maps"));
+        Assert.True(host.FindWidget("Map Screen")!.IsShown);
+    }
+
+    [Fact]
     public void A_tap_completes_the_line_being_typed_and_the_next_tap_moves_on()
     {
         using var host = Named();

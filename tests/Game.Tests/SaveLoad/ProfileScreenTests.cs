@@ -104,8 +104,13 @@ public sealed class ProfileScreenTests
         Assert.Equal(GameScenes.CharacterSelection, host.SceneNumber);
         Assert.Equal(0, Prefs.GetInt(SaveKeys.GameNo));
 
+        // With a used slot its delete button shows; the way back stands clear of it.
+        Prefs.SetString(SaveKeys.PlayerName(0), "Aldo");
+        Prefs.SetInt(SaveKeys.ProfileNo(0), 0);
         host.World.LoadSceneNow(GameScenes.Profiles);
         host.Steps(2);
+        Assert.True(host.FindWidget("Delete 1")!.IsShown);
+        Assert.False(host.FindWidget("Back")!.Rect.Overlaps(host.FindWidget("Delete 1")!.Rect));
         Assert.True(host.Click("Back"));
         host.Steps(1);
         Assert.Equal(GameScenes.MainMenu, host.SceneNumber);

@@ -81,6 +81,37 @@ public sealed class PauseAndOptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_volume_changed_in_the_options_is_on_disk_once_they_close()
+    {
+        using var store = KeyValueStore.Open(_folder);
+        using var host = PlayHost.Scene(GameScenes.EnemyStage, store: store);
+        host.Steps(2);
+        host.Tap("escape");
+        Assert.True(host.Click("Open Options"));
+        Assert.True(host.Click("Music volume Down"));
+        host.Tap("escape");
+        // A game that ends here without quitting properly keeps the new volume.
+        Assert.False(store.HasUnflushedChanges);
+        Assert.Equal(0.9f, store.GetFloat(SoundMixerManager.MusicVolumeKey), 3);
+    }
+
+    [Fact]
+    public void Reset_to_defaults_brings_the_volumes_back_too()
+    {
+        using var host = PlayHost.Scene(GameScenes.EnemyStage);
+        host.Steps(2);
+        host.Tap("escape");
+        Assert.True(host.Click("Open Options"));
+        Assert.True(host.Click("Effects volume Down"));
+        Assert.True(host.Click("Screen shake Choice"));
+        Assert.True(host.Click("Reset Defaults"));
+        Assert.Equal(1f, Prefs.GetFloat(SoundMixerManager.SoundFxVolumeKey), 3);
+        Assert.Equal(1f, SoundMixerManager.instance!.soundFxVolume, 3);
+        Assert.Equal(1f, ((Engine.UI.Slider)host.FindWidget("Effects volume Slider")!).Value, 3);
+        Assert.True(GameSettings.ScreenShake);
+    }
+
+    [Fact]
     public void The_volume_buttons_write_the_stored_volume_and_set_the_mixer()
     {
         using var host = PlayHost.Scene(GameScenes.EnemyStage);

@@ -20,7 +20,8 @@ public sealed class IntroTests
         Assert.True(manager.isTimelinePlaying);
         // The Archer's own lines.
         Assert.Equal(Engine.Assets.AssetLibrary.Current.Load<IntroTuning>(IntroTuning.Path).timelines[1].lines, npc.dialogue);
-        Assert.False(host.FindWidget("Maps")!.IsShown);
+        // The whole row of mode buttons waits for the intro, not the maps alone.
+        foreach (var name in new[] { "Maps", "Hell Mode", "Hell Lock", "Elemental Mode" }) Assert.False(host.FindWidget(name)!.IsShown, name);
         float word = npc.wordSpeed;
 
         host.Press("space");
@@ -38,6 +39,7 @@ public sealed class IntroTests
         Assert.True(host.Click("Skip Intro"));
         Assert.True(host.Until(() => !manager.isTimelinePlaying, 40));
         Assert.True(host.FindWidget("Maps")!.IsShown);
+        Assert.True(host.FindWidget("Hell Mode")!.IsShown);
         Assert.False(host.FindWidget("Skip Intro")!.IsShown);
     }
 

@@ -42,9 +42,10 @@ public static class ProfileScreen
             var info = button.Add(new Widget("Profile Info")).At(0, 0, CardWidth, CardHeight);
             card.playerName = info.Add(MenuStyle.Label("Player Name", "", 22f)).At(0, 16, CardWidth, 30);
             card.player = info.Add(new Image("Character") { RaycastTarget = false }).At((CardWidth - 150) / 2, 54, 150, 150);
-            card.level = info.Add(MenuStyle.Label("Level", "", MenuStyle.BodyFont, HudColors.Current.accent)).At(0, 212, CardWidth, 24);
+            // The portrait's shoulders reach a little below its box: the level stands clear of them.
+            card.level = info.Add(MenuStyle.Label("Level", "", MenuStyle.BodyFont, HudColors.Current.accent)).At(0, 226, CardWidth, 24);
             card.inforProfile = info;
-            card.damagedNotice = button.Add(MenuStyle.Label("Damaged Save", "The save could not be read", MenuStyle.SmallFont, new Rgba(255, 120, 110))).At(0, 240, CardWidth, 20);
+            card.damagedNotice = button.Add(MenuStyle.Label("Damaged Save", "The save could not be read", MenuStyle.SmallFont, new Rgba(255, 120, 110))).At(0, 256, CardWidth, 20);
             var delete = root.Add(MenuStyle.Button("Delete " + (i + 1), "Delete", MenuStyle.Danger)).At(left + i * (CardWidth + CardGap) + (CardWidth - 120) / 2, 140 + CardHeight + 16, 120, 38);
             delete.OnClick.AddListener(() => { MenuSounds.Click(); card.GetDeleteProfile(slot); confirm.Open(); });
             card.deleteProfile = delete;
@@ -55,7 +56,7 @@ public static class ProfileScreen
         }
         confirm.buttonsNewGame = cards;
         // The way back to the title (its options and credits); escape still asks to quit.
-        var back = root.Add(MenuStyle.Button("Back", "Back")).At(30, 480, 120, 40);
+        var back = root.Add(MenuStyle.Button("Back", "Back")).At(30, 24, 120, 40);
         back.OnClick.AddListener(() => { MenuSounds.Click(); world.LoadScene(GameScenes.MainMenu); });
         nav.buttons.Add(back);
         quit.panel = BuildQuit(root, quit, nav);

@@ -42,7 +42,10 @@ public static class GuestRoom
         var screen = MapScreenView.Build(world, ui, canvas.Root, loading);
         // The mode buttons are the HUD's: they step aside with it under the bag, the skill tree and the pause menu.
         var hud = world.FindFirst<Game.UserInterface.PlayerHud>()?.canvas?.Root ?? canvas.Root;
-        ModeButtons(ui, hud, screen);
+        // One row, shown and hidden together (the intro keeps it out of the way).
+        var row = hud.Add(new Widget("Mode Buttons"));
+        row.Stretch();
+        ModeButtons(ui, row, screen);
 
         var guide = Npc<MapGuide>(world, map, "guide", "Guide", ["Welcome back, traveller.", "The maps lie open before you. Choose your road."]);
         if (guide != null) guide.screen = screen;
@@ -58,14 +61,14 @@ public static class GuestRoom
             gateway.Owner.SetActive(false);
             HellGate(world, gateway.Owner);
         }
-        Intro(world, map, canvas.Root, hud);
+        Intro(world, map, canvas.Root, row);
         var hell = world.CreateObject("Open Hell Mode").Add<OpenHellMode>();
         hell.jotem = gateway?.Owner;
         hell.wall = wall;
     }
 
     // The new profile's cut-scene with the gatekeeper; it removes itself once the profile has a name.
-    static void Intro(Engine.Core.World world, StageMap map, Widget root, Widget hud)
+    static void Intro(Engine.Core.World world, StageMap map, Widget root, Widget modeButtons)
     {
         var keeper = Npc<OnGateWay>(world, map, "gatekeeper", "Gatekeeper", ["Welcome."]);
         if (keeper == null) return;
@@ -77,7 +80,7 @@ public static class GuestRoom
         manager.playableDirector = director;
         manager.npc = keeper;
         manager.buttonSkipIntro = skip;
-        manager.inGameUI = hud.Find("Maps");
+        manager.inGameUI = modeButtons;
         manager.playableAssets.AddRange(Engine.Assets.AssetLibrary.Current.Load<IntroTuning>(IntroTuning.Path).timelines);
         skip.OnClick.AddListener(manager.SkipIntro);
         world.Add(obj);

@@ -8,12 +8,14 @@ namespace Game.UserInterface.Captions;
 public static class SceneCaption
 {
     public const string ObjectName = "Scene Title";
+    public const int SortOrder = 12;
 
     public static FadeOutText Build(World world)
     {
         var obj = new SceneObject(ObjectName);
         var canvas = obj.Add<UiCanvas>();
-        canvas.SortOrder = 45;
+        // Over the HUD, under the tutorial and every screen that opens over the play.
+        canvas.SortOrder = SortOrder;
         var holder = canvas.Root.Add(new Widget("Scene Title Caption")).At(0, 96, 960, 56);
         var label = holder.Add(MenuStyle.Label("Scene Title Text", "", 40f, HudColors.Current.accent));
         label.Stretch();

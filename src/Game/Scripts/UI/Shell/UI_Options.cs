@@ -6,6 +6,7 @@ using Game.Actions;
 using Game.Managers;
 using Game.Menu;
 using Game.Players;
+using Game.SaveLoad;
 
 namespace Game.UserInterface.Shell;
 
@@ -210,6 +211,9 @@ public sealed class UI_Options : Component, IMenuPanel
     void ResetDefaults()
     {
         MenuSounds.Click();
+        // The volumes are settings too: full, as a new machine starts.
+        foreach (var slider in new[] { masterVolumeSlider, soundFxVolumeSlider, musicVolumeSlider })
+            if (slider != null) slider.Value = 1f;
         GameSettings.ResetToDefaults();
         RefreshPlayers();
         SetNotice("");
@@ -232,6 +236,8 @@ public sealed class UI_Options : Component, IMenuPanel
     {
         MenuSounds.Click();
         CloseKeys();
+        // The volumes change with every step of a slider; they are written once the options close.
+        Prefs.Save();
         panel?.Hide();
         if (_nav != null) _nav.listening = false;
         onClosed?.Invoke();

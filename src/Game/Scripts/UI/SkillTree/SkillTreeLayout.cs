@@ -92,12 +92,17 @@ internal static class SkillTreeLayout
         At(info.image, Vector2.Zero, new Vector2(16f, 16f), new Vector2(72f, 72f));
         info.nameSkill = Text(panel, "Info Name", 20f, c.accent, 104f, 14f, 420f);
         info.levelText = Text(panel, "Info Level", 20f, c.text, 540f, 14f, 300f);
-        info.cooldownText = Text(panel, "Info Cooldown", 10f, c.textDim, 104f, 44f, 220f);
-        info.costText = Text(panel, "Info Cost", 10f, c.textDim, 330f, 44f, 200f);
-        info.desc = Text(panel, "Info Description", 10f, c.text, 104f, 70f, 740f);
-        info.lvDesc = Text(panel, "Info Level Text", 10f, c.text, 104f, 96f, 740f);
-        info.nextDesc = Text(panel, "Info Next Level", 10f, new Rgba(140, 230, 140), 104f, 120f, 740f);
-        info.conditionText = Text(panel, "Info Condition", 10f, new Rgba(255, 190, 90), 104f, 150f, 740f);
+        // Small text at a size the pixel font draws two pixels a cell, so it reads at the usual window sizes.
+        info.cooldownText = Text(panel, "Info Cooldown", SmallText, c.textDim, 104f, 44f, 220f);
+        info.costText = Text(panel, "Info Cost", SmallText, c.textDim, 330f, 44f, 200f);
+        info.desc = Text(panel, "Info Description", SmallText, c.text, 104f, 68f, 740f);
+        // The longer descriptions take a second line.
+        info.desc.Wrap = true;
+        info.desc.VerticalAlign = VerticalAlign.Top;
+        info.desc.Size = new Vector2(740f, 38f);
+        info.lvDesc = Text(panel, "Info Level Text", SmallText, c.text, 104f, 108f, 740f);
+        info.nextDesc = Text(panel, "Info Next Level", SmallText, new Rgba(140, 230, 140), 104f, 132f, 740f);
+        info.conditionText = Text(panel, "Info Condition", SmallText, new Rgba(255, 190, 90), 104f, 156f, 740f);
 
         info.buttonLearnAndUpgrade = panel.Add(new Button("Learn", "Learn") { NormalColor = new Rgba(40, 110, 60), HoverColor = new Rgba(50, 140, 76), PressedColor = new Rgba(30, 80, 44), OutlineColor = c.buttonOutline, OutlineWidth = 3f });
         At(info.buttonLearnAndUpgrade, Vector2.Zero, new Vector2(104f, 190f), new Vector2(160f, 48f));
@@ -114,7 +119,7 @@ internal static class SkillTreeLayout
         At(dialog, Vector2.Zero, new Vector2(470f, 172f), new Vector2(370f, 82f));
         var eq = info.UI_EquipmentSkill;
         eq.root = dialog;
-        var hint = Text(dialog, "Slot Choice Text", 10f, c.textDim, 12f, 6f, 340f);
+        var hint = Text(dialog, "Slot Choice Text", SmallText, c.textDim, 12f, 4f, 340f);
         hint.Text = "Choose a slot";
         for (int i = 0; i < 3; i++)
         {
@@ -135,6 +140,8 @@ internal static class SkillTreeLayout
         dialog.Visible = false;
         panel.Visible = false;
     }
+
+    const float SmallText = 14f;
 
     static Label Text(Widget parent, string name, float size, Rgba color, float x, float y, float width)
     {

@@ -242,6 +242,13 @@ public class Tutorial : Component
             _waitingForIntro = false;
             IsFirstTimePlaying();
         }
+        // The name is all there is to do: a click beside the field leaves the keys with it (a screen
+        // held open over the play, the pause menu, has the keys to itself).
+        if (enterName is { Visible: true } && !Clock.Paused && inputName?.playerNameInput is { } field)
+        {
+            _ui ??= World.GetSystem<UiSystem>();
+            if (_ui != null && !_ui.KeyboardCaptured) _ui.Focus(field);
+        }
         if (checkHitDummy == 1)
         {
             tutorial?.Show();

@@ -31,7 +31,11 @@ public static class TutorialLayout
         t.dialogue_2 = tuning.dialogue_2.ToArray();
         t.wordSpeed = tuning.wordSpeed;
 
-        var name = root.Add(MenuStyle.Panel("Enter Name Panel")).Centered(0, 30, 560, 230);
+        // The name comes first: a shade over the play keeps the HUD's buttons (the maps, the bag) out of reach until it is given.
+        var nameLayer = root.Add(new Widget("Enter Name Layer"));
+        nameLayer.Stretch();
+        nameLayer.Add(new Panel("Enter Name Shade") { Color = new Engine.Maths.Rgba(0, 0, 0, 90), CornerRadius = 0f }).Stretch();
+        var name = nameLayer.Add(MenuStyle.Panel("Enter Name Panel")).Centered(0, 30, 560, 230);
         name.Add(MenuStyle.Label("Enter Name Title", "What is your name, hero?", 24f, c.accent)).At(0, 18, 560, 34);
         name.Add(MenuStyle.Label("Enter Name Rules", "4 to 15 letters or digits", MenuStyle.SmallFont, c.textDim)).At(0, 56, 560, 20);
         var field = name.Add(new TextInput("Name Field") { Placeholder = "Name", FontSize = MenuStyle.BodyFont }).At(130, 90, 300, 42);
@@ -41,8 +45,8 @@ public static class TutorialLayout
         input.enter = enter;
         enter.OnClick.AddListener(t.ButtonEnterName);
         field.OnSubmit.AddListener(_ => t.ButtonEnterName());
-        name.Hide();
-        t.enterName = name;
+        nameLayer.Hide();
+        t.enterName = nameLayer;
         t.inputName = input;
 
         var panel = root.Add(new Widget("Tutorial Panel"));

@@ -103,6 +103,9 @@ public sealed class LoadingScene : Component
 
     IEnumerator Loading(int id)
     {
+        // A load asked for while the last one's bar is still lifting takes the panel over whole.
+        lifting = 0f;
+        if (loadingScene != null) loadingScene.RaycastTarget = true;
         loadingScene?.Show();
         if (loadingBarFill != null) loadingBarFill.FillAmount = 0f;
         yield return Wait.Seconds(waitTime);

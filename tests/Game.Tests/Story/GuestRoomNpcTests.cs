@@ -115,6 +115,16 @@ public sealed class GuestRoomNpcTests
         host.Tap("j");
         host.Steps(2);
         Assert.Equal(1, keeper.index);
+        // Something else passing through his area changes nothing.
+        var passer = host.World.CreateObject("Passer");
+        passer.Transform.Position = keeper.Transform.Position;
+        var area = passer.Add<Engine.Physics.BoxCollider>();
+        area.Size = new System.Numerics.Vector2(0.5f, 0.5f);
+        area.IsTrigger = true;
+        passer.Add<Engine.Physics.PhysicsBody>().Kind = Engine.Physics.BodyKind.Kinematic;
+        host.Steps(3);
+        Assert.True(keeper.playerIsClose);
+        Assert.Equal(1, keeper.index);
         Hero().Transform.Position = keeper.Transform.Position + new System.Numerics.Vector2(-12f, 0f);
         Assert.True(host.Until(() => !keeper.playerIsClose, 30));
         Assert.Equal((0, "", false), (keeper.index, keeper.dialogText, keeper.dialog!.shown));

@@ -50,8 +50,9 @@ public class Npc : Component, ITriggerHandler
 
     public void OnTriggerBegin(Collider other)
     {
-        playerIsClose = other.CompareTag("Player");
-        if (!playerIsClose) return;
+        // Only the player counts: a coin or an enemy passing by must not make the NPC forget him.
+        if (!other.CompareTag("Player")) return;
+        playerIsClose = true;
         var player = other.Owner.GetInParent<Player>();
         if (player != null) player.npcClose = this;
     }

@@ -17,6 +17,11 @@ public sealed class StageReach
     public StageMarker Door { get; private init; }
     /// <summary>The reached spot nearest the door.</summary>
     public Spot Nearest { get; private init; }
+    /// <summary>Every cell of ground reached, as (column, cell).</summary>
+    public IReadOnlySet<(int, int)> Reached { get; private init; } = new HashSet<(int, int)>();
+
+    /// <summary>Whether the character gets within a tile of <paramref name="feet"/>.</summary>
+    public bool Reaches(Vector2 feet) => Reached.Any(c => Vector2.Distance(new Spot(c.Item1, c.Item2, CellKind.Solid).Feet, feet) < 1f);
 
     public static StageReach Walk(string text, CharactersType character)
     {
@@ -75,6 +80,7 @@ public sealed class StageReach
             DoorReached = reached.Any(c => Vector2.Distance(new Spot(c.Item1, c.Item2, CellKind.Solid).Feet, door.Position) < 1f),
             Door = door,
             Nearest = nearest,
+            Reached = reached,
         };
     }
 

@@ -31,15 +31,19 @@ public sealed class StoryStageMapTests
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void The_door_is_reachable_from_the_spawn_by_every_character(int m, int s)
+    public void The_door_and_every_chest_are_reachable_from_the_spawn_by_every_character(int m, int s)
     {
         string path = StoryMaps.MapPath(m, s);
         string text = Content.ReadText(path);
+        var chests = StageMap.Parse(text, path).MarkersOf("chest").ToList();
         foreach (var c in new[] { CharactersType.WARRIOR, CharactersType.ARCHER, CharactersType.DORAVI })
         {
             var reach = StageReach.Walk(text, c);
             Assert.True(reach.SpawnOnGround, $"Map{m}Stage{s}: the spawn stands on no ground");
             Assert.True(reach.DoorReached, $"Map{m}Stage{s}: {c} gets no nearer the door at column {reach.Door.Column + 1} than column {reach.Nearest.Column + 1}");
+            // A chest up a lift counts: the Caverns' lift stage keeps one on a ledge only the lift reaches.
+            foreach (var chest in chests)
+                Assert.True(reach.Reaches(chest.Position), $"Map{m}Stage{s}: {c} cannot get to the chest at column {chest.Column + 1}, row {chest.Row + 1}");
         }
     }
 

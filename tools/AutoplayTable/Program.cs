@@ -9,11 +9,13 @@ using Game.Scenes;
 // Options: --scenes 100,101  --characters warrior,archer  --seeds 1,2,3  --skills 0.3,0.8
 //          --bosses (every boss arena, each at the level a player has on reaching its map)
 //          --trace (prints where the player is every second, or every TRACE_EVERY frames; for one run)
+//          --journey (each character from a new profile through the whole story, keeping what it earns;
+//                     one row per stage tried and a line per character; default seed 1, skill 0.5)
 var scenes = new List<int>();
 var characters = new List<string>(GameOptions.Characters);
 var seeds = new List<int> { 1, 2, 3 };
 var skills = new List<float> { 0.2f, 0.8f };
-bool trace = false, bosses = false;
+bool trace = false, bosses = false, journey = false, seedsGiven = false, skillsGiven = false;
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -23,8 +25,9 @@ try
         {
             case "--scenes": scenes = Split(Next()).Select(int.Parse).ToList(); break;
             case "--characters": characters = Split(Next()).ToList(); break;
-            case "--seeds": seeds = Split(Next()).Select(int.Parse).ToList(); break;
-            case "--skills": skills = Split(Next()).Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToList(); break;
+            case "--seeds": seeds = Split(Next()).Select(int.Parse).ToList(); seedsGiven = true; break;
+            case "--skills": skills = Split(Next()).Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToList(); skillsGiven = true; break;
+            case "--journey": journey = true; break;
             case "--trace": trace = true; break;
             case "--bosses": bosses = true; break;
             default: throw new ArgumentException($"unknown option {args[i]}");
@@ -34,8 +37,14 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: AutoplayTable [--scenes N,..] [--characters C,..] [--seeds S,..] [--skills K,..] [--bosses] [--trace]");
+    Console.Error.WriteLine("usage: AutoplayTable [--scenes N,..] [--characters C,..] [--seeds S,..] [--skills K,..] [--bosses] [--journey] [--trace]");
     return 2;
+}
+if (journey)
+{
+    if (!seedsGiven) seeds = [1];
+    if (!skillsGiven) skills = [AutoplaySkill.Normal];
+    return JourneyTable.Print(characters, seeds, skills, trace);
 }
 // Boss arenas and story stages are played at their map's level; other scenes with a new profile.
 var levels = new Dictionary<int, int>();

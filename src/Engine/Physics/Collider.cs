@@ -48,6 +48,24 @@ public abstract class Collider : Component
     /// </summary>
     public bool OneWay { get; set; }
 
+    /// <summary>
+    /// Layers this collider never touches, on top of the layer matrix (an enemy's arrow passing the
+    /// archer's friends): no contacts, no trigger calls, nothing for the solver to test.
+    /// </summary>
+    public int ExcludeLayers
+    {
+        get => _excludeLayers;
+        set
+        {
+            if (_excludeLayers == value) return;
+            _excludeLayers = value;
+            BakedLayer = -1;
+            if (Link != null) System?.MarkPending(this);
+        }
+    }
+
+    int _excludeLayers;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset
     {

@@ -169,6 +169,7 @@ public sealed partial class PhysicsSystem
         c.ShapeDirty = true;
         Rebuild(c, link);
         RefreshMass(link);
+        if (link.Moved) _movedLayers |= LayersOf(link);
     }
 
     /// <summary>Takes a collider's shapes out of the world (on disable and destroy).</summary>
@@ -300,7 +301,7 @@ public sealed partial class PhysicsSystem
         int layer = c.Owner.Layer & 31;
         c.BakedLayer = c.Owner.Layer;
         var category = (Category)(1 << layer);
-        var with = (Category)_collisionMatrix[layer];
+        var with = (Category)(_collisionMatrix[layer] & ~c.ExcludeLayers);
         for (int i = 0; i < c.Parts.Count; i++)
         {
             var f = c.Parts[i].Fixture;
@@ -354,6 +355,7 @@ public sealed partial class PhysicsSystem
     {
         if (_pending.Count > 0) Flush();
         var link = c.Link;
+        if (link != null) SyncOne(link);
         if (link == null || c.Parts.Count == 0) return new Aabb(c.Owner.Position, c.Owner.Position);
         var pose = PoseOf(link);
         Span<Vector2> w = stackalloc Vector2[ShapePart.MaxPoints];
@@ -374,9 +376,10 @@ public sealed partial class PhysicsSystem
 
     internal bool ColliderOverlapsPoint(Collider c, Vector2 point)
     {
-        SyncTransforms();
+        if (_pending.Count > 0) Flush();
         var link = c.Link;
         if (link == null) return false;
+        SyncOne(link);
         var pose = PoseOf(link);
         Span<Vector2> w = stackalloc Vector2[ShapePart.MaxPoints];
         ReadOnlySpan<Vector2> origin = stackalloc Vector2[1];

@@ -60,7 +60,7 @@ public sealed partial class PhysicsSystem
     int Overlap(ReadOnlySpan<Vector2> shape, float radius, Vector2 center, Vector2 min, Vector2 max, int mask,
         List<Collider>? results, out Collider? first)
     {
-        SyncTransforms();
+        SyncFor(mask);
         results?.Clear();
         first = null;
         Gather(min, max, mask);
@@ -151,7 +151,7 @@ public sealed partial class PhysicsSystem
     RaycastHit Cast(ReadOnlySpan<Vector2> shape, float radius, Vector2 extents, Vector2 origin, Vector2 direction, float distance,
         int mask, List<RaycastHit>? all)
     {
-        SyncTransforms();
+        SyncFor(mask);
         all?.Clear();
         if (float.IsNaN(distance) || direction.LengthSquared() < 1e-12f) return default;
         if (distance < 0f) { direction = -direction; distance = -distance; }

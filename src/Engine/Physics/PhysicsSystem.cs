@@ -29,6 +29,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     readonly List<Collider> _colliderScratch = new();
     List<BodyLink> _moved = new();
     List<BodyLink> _syncBatch = new();
+    int _movedLayers;
     long _nextSequence;
     int _materialChanges = PhysicsMaterial.Changes;
     readonly ShapeBuilder _builder = new();
@@ -86,6 +87,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         Flush();
         _stepSeconds = dt;
         PreStep(dt);
+        FindNewContacts();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Aether.Step(dt);
@@ -105,7 +107,7 @@ public sealed partial class PhysicsSystem : WorldSystem
 
     void PreStep(float dt)
     {
-        SyncMoved(includeStatic: true);
+        SyncMoved(forStep: true);
         if (_materialChanges != PhysicsMaterial.Changes) ApplyChangedMaterials();
         for (int i = 0; i < _links.Count; i++)
         {
@@ -158,41 +160,119 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>Marks a body whose object (or one of its colliders' objects) moved, turned or changed layer.</summary>
     internal void MarkMoved(BodyLink link)
     {
-        if (link.Moved || link.Removed) return;
+        if (link.Removed || link == _writingBack) return;
+        // Also when already marked: a new layer widens the queries that must sync it.
+        _movedLayers |= LayersOf(link);
         link.Moved = true;
+        if (link.Listed) return;
+        link.Listed = true;
         _moved.Add(link);
+    }
+
+    /// <summary>Layers of a body's colliders, as they are now and as its shapes were last filtered.</summary>
+    static int LayersOf(BodyLink link)
+    {
+        int layers = 0;
+        var colliders = link.Colliders;
+        for (int c = 0; c < colliders.Count; c++)
+        {
+            layers |= 1 << (colliders[c].Owner.Layer & 31);
+            if (colliders[c].BakedLayer >= 0) layers |= 1 << (colliders[c].BakedLayer & 31);
+        }
+        return layers;
     }
 
     /// <summary>
     /// Syncs the marked bodies in creation order: each moves to its object and its colliders take
-    /// their new offsets, scales and layers. Static bodies wait for the step unless asked.
+    /// their new offsets, scales and layers. For a query (<paramref name="forStep"/> false) only
+    /// bodies with a collider in the query's layers are synced, so a query for the player does not
+    /// push a crowd of walked enemies through the broad phase; the rest wait for a query that can
+    /// see them or for the step. Static bodies wait for the step too.
     /// </summary>
-    void SyncMoved(bool includeStatic)
+    void SyncMoved(bool forStep, int mask = Layers.All)
     {
         if (_moved.Count == 0) return;
+        if (!forStep && (_movedLayers & mask) == 0) return;
         if (_moved.Count > 1) _moved.Sort(BySequence);
         (_moved, _syncBatch) = (_syncBatch, _moved);
+        int waiting = 0;
         for (int i = 0; i < _syncBatch.Count; i++)
         {
             var link = _syncBatch[i];
-            if (link.Removed) { link.Moved = false; continue; }
-            if (!includeStatic && (link.Component == null || link.Component.Kind == BodyKind.Static))
+            if (link.Removed || !link.Moved)
             {
-                // Static bodies move at the step, but a new layer counts for queries at once.
-                for (int c = 0; c < link.Colliders.Count; c++)
-                    if (link.Colliders[c].Owner.Layer != link.Colliders[c].BakedLayer) ApplyFilter(link.Colliders[c]);
-                _moved.Add(link);
+                link.Moved = link.Listed = false;
                 continue;
             }
-            link.Moved = false;
-            BodiesSynced++;
-            SyncFromTransform(link);
-            for (int c = 0; c < link.Colliders.Count; c++) CheckCollider(link.Colliders[c], link);
+            if (!forStep)
+            {
+                int layers = LayersOf(link);
+                if ((layers & mask) == 0)
+                {
+                    waiting |= layers;
+                    _moved.Add(link);
+                    continue;
+                }
+                if (link.Component == null || link.Component.Kind == BodyKind.Static)
+                {
+                    // Static bodies move at the step, but a new layer counts for queries at once.
+                    for (int c = 0; c < link.Colliders.Count; c++)
+                        if (link.Colliders[c].Owner.Layer != link.Colliders[c].BakedLayer) ApplyFilter(link.Colliders[c]);
+                    waiting |= LayersOf(link);
+                    _moved.Add(link);
+                    continue;
+                }
+            }
+            link.Moved = link.Listed = false;
+            Sync(link);
         }
         _syncBatch.Clear();
+        _movedLayers = waiting;
+    }
+
+    void Sync(BodyLink link)
+    {
+        BodiesSynced++;
+        SyncFromTransform(link);
+        for (int c = 0; c < link.Colliders.Count; c++) CheckCollider(link.Colliders[c], link);
+    }
+
+    /// <summary>Brings one body to its object now, when it waits to be synced (a collider's own bounds or point test).</summary>
+    void SyncOne(BodyLink link)
+    {
+        if (_pending.Count > 0) Flush();
+        if (!link.Moved || link.Removed || link.Component == null || link.Component.Kind == BodyKind.Static) return;
+        // It stays listed; the next pass drops it unless it moves again.
+        link.Moved = false;
+        Sync(link);
     }
 
     static readonly Comparison<BodyLink> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
+
+    // The body whose object physics is writing to now.
+    BodyLink? _writingBack;
+
+    // A body moved without looking for contacts since the last step.
+    BodyLink? _teleported;
+
+    /// <summary>
+    /// Contacts of the bodies moved by code since the last step, found in one pass of the broad
+    /// phase rather than one per moved body. Aether looks for them when a body is placed, so one
+    /// body is placed where it already is.
+    /// </summary>
+    void FindNewContacts()
+    {
+        var link = _teleported;
+        if (link == null) return;
+        _teleported = null;
+        if (link.Removed)
+        {
+            if (_links.Count == 0) return;
+            link = _links[0];
+        }
+        var body = link.Body;
+        body.SetTransform(body.Position, body.Rotation);
+    }
 
     /// <summary>Moves the body to its object when code moved the object since physics last touched it.</summary>
     void SyncFromTransform(BodyLink link)
@@ -212,11 +292,19 @@ public sealed partial class PhysicsSystem : WorldSystem
             // A lift or platform moved a little by code carries its riders instead of jumping into them.
             link.HasMoveTarget = true;
             link.MoveTarget = pos;
-            if (rotated) body.SetTransform(body.Position, rot * AetherConvert.DegToRad);
+            if (rotated)
+            {
+                var at = body.Position;
+                body.SetTransformIgnoreContacts(ref at, rot * AetherConvert.DegToRad);
+                _teleported = link;
+            }
             return;
         }
         WakeTouching(link, null);
-        body.SetTransform(pos.ToAether(), rot * AetherConvert.DegToRad);
+        // The broad phase's boxes move now (queries read them); new contacts are found once before the step.
+        var to = pos.ToAether();
+        body.SetTransformIgnoreContacts(ref to, rot * AetherConvert.DegToRad);
+        _teleported = link;
         if (comp is { Kind: BodyKind.Dynamic }) body.Awake = true;
         link.FrozenPosition = pos;
     }
@@ -250,12 +338,15 @@ public sealed partial class PhysicsSystem : WorldSystem
             var t = link.Owner.Transform;
             var bp = body.Position.ToNumerics();
             bool changed = false;
+            // The body's own move coming back is not a move by code (other bodies riding on it still hear it).
+            _writingBack = link;
             if (bp != link.SyncedPosition) { t.Position = bp; changed = true; }
             if (!body.FixedRotation)
             {
                 float deg = body.Rotation * AetherConvert.RadToDeg;
                 if (MathF.Abs(deg - link.SyncedRotation) > 1e-4f) { SetWorldRotation(t, deg); changed = true; }
             }
+            _writingBack = null;
             if (changed)
             {
                 link.SyncedPosition = t.Position;
@@ -281,9 +372,12 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// bodies whose objects changed since are visited. Static bodies wait for the physics step, and
     /// a short kinematic move stays a sweep for the coming step.
     /// </summary>
-    public void SyncTransforms()
+    public void SyncTransforms() => SyncFor(Layers.All);
+
+    /// <summary>Syncs what a query of these layers can see (the others wait).</summary>
+    void SyncFor(int mask)
     {
         if (_pending.Count > 0) Flush();
-        SyncMoved(includeStatic: false);
+        SyncMoved(forStep: false, mask);
     }
 }

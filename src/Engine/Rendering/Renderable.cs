@@ -10,6 +10,12 @@ public abstract class Renderable : Component
 
     public abstract void Draw(DrawList list);
 
+    /// <summary>
+    /// How far from the object's position everything it draws can reach, in world units, so a
+    /// drawing wholly outside the camera's view is skipped. Infinite (the default) always draws.
+    /// </summary>
+    public virtual float DrawRadius => float.PositiveInfinity;
+
     protected internal override void OnEnabled() => World.GetSystem<RenderSystem>()?.Register(this);
     protected internal override void OnDisabled() => World.GetSystem<RenderSystem>()?.Unregister(this);
 }

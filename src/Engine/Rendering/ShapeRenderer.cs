@@ -17,6 +17,17 @@ public sealed class ShapeRenderer : Renderable
     /// <summary>Local points of a polygon shape.</summary>
     public Vector2[] Points = [];
 
+    public override float DrawRadius
+    {
+        get
+        {
+            float r = 0.5f * Size.Length();
+            for (int i = 0; i < Points.Length; i++) r = MathF.Max(r, Points[i].Length());
+            var s = Transform.LossyScale;
+            return (r + Offset.Length() + OutlineWidth) * MathF.Max(s.X, s.Y);
+        }
+    }
+
     public override void Draw(DrawList list)
     {
         var t = Transform;

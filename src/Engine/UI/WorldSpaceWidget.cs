@@ -31,12 +31,18 @@ public sealed class WorldSpaceWidget : Component, IUiRootHost
     /// <summary>Where the root's pivot went in the last layout, canvas pixels.</summary>
     public Vector2 CanvasPoint { get; private set; }
 
+    /// <summary>How far past the canvas edges a world widget is still laid out (half a canvas each way).</summary>
+    static readonly Vector2 OffCanvas = new(CanvasFit.Width / 2f, CanvasFit.Height / 2f);
+
     bool IUiRootHost.PrepareLayout(UiSystem ui)
     {
         var cam = Camera != null && Camera.IsActiveAndEnabled ? Camera : Camera.Main;
         if (cam == null) return false;
         var t = Transform;
         CanvasPoint = cam.WorldToCanvas(t.Position + WorldOffset) + CanvasOffset;
+        // Far off the canvas (an actor at the other end of the stage) it is neither laid out nor drawn.
+        if (CanvasPoint.X < -OffCanvas.X || CanvasPoint.X > CanvasFit.Width + OffCanvas.X
+            || CanvasPoint.Y < -OffCanvas.Y || CanvasPoint.Y > CanvasFit.Height + OffCanvas.Y) return false;
         _root.AnchorMin = Vector2.Zero;
         _root.AnchorMax = Vector2.Zero;
         _root.Position = CanvasPoint;

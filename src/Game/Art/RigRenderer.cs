@@ -95,6 +95,18 @@ public sealed class RigRenderer : Renderable
         return true;
     }
 
+    /// <summary>Twice the rig's height from its feet covers a swing or a stretched pose.</summary>
+    public override float DrawRadius
+    {
+        get
+        {
+            var rig = Rig;
+            if (rig == null) return 0f;
+            var s = Transform.LossyScale;
+            return (2f * rig.Height + Offset.Length()) * MathF.Max(s.X, s.Y);
+        }
+    }
+
     public override void Draw(DrawList list)
     {
         if (!Evaluate()) return;

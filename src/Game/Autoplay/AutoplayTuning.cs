@@ -23,6 +23,23 @@ public sealed class AutoplayTuning
     public float giveUpSeconds = 20f;
     /// <summary>How near the goal point counts as there.</summary>
     public float goalTolerance = 0.6f;
+    /// <summary>What a stat line of an item's card is worth per point when it compares gear.</summary>
+    public List<GearWeight> gearWeights = new();
+    /// <summary>The worth of a chance line ("... Rate") it has no weight for; other lines are worth 1.</summary>
+    public float rateWeight = 0.1f;
+
+    public sealed class GearWeight
+    {
+        public string stat = "";
+        public float weight = 1f;
+    }
+
+    public float WeightOf(string stat)
+    {
+        foreach (var g in gearWeights)
+            if (string.Equals(g.stat, stat, StringComparison.OrdinalIgnoreCase)) return g.weight;
+        return stat.EndsWith("Rate", StringComparison.OrdinalIgnoreCase) ? rateWeight : 1f;
+    }
 
     public sealed class Style
     {

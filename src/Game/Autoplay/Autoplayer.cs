@@ -69,7 +69,7 @@ public sealed class Autoplayer
     public int PotionsDrunk => _potions.Drunk;
 
     /// <summary>A line about what it is doing, for traces.</summary>
-    public string Debug => $"target={_fighter.TargetKind} hop={_navigator?.Current}";
+    public string Debug => $"target={_fighter.TargetKind} hop={_navigator?.Current} potion={_potions.Doing}";
 
     /// <summary>The autoplayer playing a world, if one is.</summary>
     public static Autoplayer? Of(World world) => Running.TryGetValue(world, out var a) ? a : null;
@@ -107,6 +107,9 @@ public sealed class Autoplayer
         }
         return f;
     }
+
+    /// <summary>A new visit to the scene it is in (a stage tried again): its map and goal are taken afresh.</summary>
+    public void Restart() => EnterScene();
 
     // A new scene: its own map and goal; on a journey the goal is open again.
     void EnterScene()

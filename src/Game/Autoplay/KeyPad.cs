@@ -10,10 +10,10 @@ namespace Game.Autoplay;
 /// </summary>
 public sealed class KeyPad
 {
-    public const string Left = "a", Right = "d", Jump = "space", Attack = "j", Talent = "l", Bag = "i";
+    public const string Left = "a", Right = "d", Jump = "space", Attack = "j", Talent = "l", Bag = "i", Escape = "escape", SkillTree = "t";
     /// <summary>The three skill slots' keys, slot 1 first.</summary>
     public static readonly string[] SlotKeys = ["k", "m", "n"];
-    static readonly string[] Keys = [Left, Right, Jump, Attack, Talent, Bag, .. SlotKeys];
+    static readonly string[] Keys = [Left, Right, Jump, Attack, Talent, Bag, Escape, SkillTree, .. SlotKeys];
 
     readonly InputSystem _input;
     readonly bool[] _held = new bool[Keys.Length];
@@ -25,6 +25,7 @@ public sealed class KeyPad
     System.Numerics.Vector2? _click;
     bool _pointerDown;
     System.Numerics.Vector2 _pointerAt;
+    string _typing = "";
 
     public KeyPad(InputSystem input, Engine.UI.UiSystem? ui = null)
     {
@@ -43,6 +44,12 @@ public sealed class KeyPad
     /// <summary>A click at a point of the 960×540 canvas: the pointer goes down this frame and up the next.</summary>
     public void Click(System.Numerics.Vector2 canvas) => _click ??= canvas;
 
+    /// <summary>Types text into the focused field, as the keyboard would, when the frame's keys are sent.</summary>
+    public void Type(string text) => _typing += text;
+
+    /// <summary>A click at the centre of a widget as it is laid out on the canvas.</summary>
+    public void Click(Engine.UI.Widget widget) => Click(widget.Rect.Center);
+
     /// <summary>Writes the keys wanted for frame <paramref name="frame"/> and starts over with nothing wanted.</summary>
     public void Send(long frame)
     {
@@ -60,7 +67,8 @@ public sealed class KeyPad
                 _mustRelease[i] = want;
             }
             else want = _want[i];
-            if (want != _held[i])
+            // A key it holds that the game let go meanwhile (a screen opened over play) is pressed again.
+            if (want != _held[i] || want && !_input.Keyboard.IsKeyDown(Keys[i]))
             {
                 _input.SetKey(Keys[i], want);
                 Written.Add(new KeyLogEntry(frame, Keys[i], want));
@@ -70,6 +78,11 @@ public sealed class KeyPad
             _tap[i] = false;
         }
         SendPointer(frame);
+        if (_typing.Length > 0 && _ui != null)
+        {
+            foreach (char c in _typing) _ui.TypeCharacter(c);
+            _typing = "";
+        }
     }
 
     void SendPointer(long frame)

@@ -29,6 +29,9 @@ public sealed class PotionHand
 
     public PotionHand(World world) => _world = world;
 
+    /// <summary>Where it is in a drink, for traces.</summary>
+    public string Doing => _step.ToString();
+
     /// <summary>Potions drunk so far.</summary>
     public int Drunk { get; private set; }
 

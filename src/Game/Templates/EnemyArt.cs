@@ -24,6 +24,8 @@ public static class EnemyArt
         body.Kind = BodyKind.Kinematic;
         var box = root.Add<BoxCollider>();
         box.IsTrigger = true;
+        // It passes the archer's friends untouched, so the physics need not test it against them.
+        box.ExcludeLayers = GameLayers.EnemyMask;
         box.Size = new Vector2(a.arrowLength, a.arrowThickness * 2f);
         var arrow = root.Add<ArcherArrow>();
         arrow.arrowSpeed = speed;

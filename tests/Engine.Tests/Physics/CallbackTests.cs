@@ -143,4 +143,32 @@ public class CallbackTests
         Assert.Equal("Arrow:TriggerBegin:Wall", log.FirstOrDefault());
         Assert.InRange(arrow.Position.X, 9.2f, 9.4f);
     }
+
+    [Fact]
+    public void A_trigger_excluding_a_layer_passes_it_but_still_meets_the_others()
+    {
+        using var s = new PhysicsScene();
+        var log = new List<string>();
+        // Walkers of the excluded layer (dynamic, so the solver pairs them) and a wall of another.
+        for (int i = 0; i < 3; i++) s.DynamicBox($"Friend {i}", new Vector2(2f + i, 0.5f), Vector2.One, PhysicsScene.Enemy).Body.GravityScale = 0f;
+        s.StaticBox("Wall", new Vector2(8f, 0.5f), new Vector2(1f, 2f), PhysicsScene.Ground);
+        var arrow = s.Object("Arrow", new Vector2(0f, 0.5f));
+        s.Add<PhysicsBody>(arrow, b => b.Kind = BodyKind.Kinematic);
+        s.Add<BoxCollider>(arrow, b => { b.Size = new Vector2(0.5f, 0.1f); b.IsTrigger = true; b.ExcludeLayers = PhysicsScene.Mask(PhysicsScene.Enemy); });
+        s.Add<CallbackRecorder>(arrow, r => r.Log = log);
+        s.World.Add(arrow);
+        for (int i = 0; i < 120 && !log.Contains("Arrow:TriggerBegin:Wall"); i++)
+        {
+            arrow.Transform.Position += new Vector2(0.1f, 0f);
+            s.World.Step(1f / 60f);
+        }
+        Assert.Equal("Arrow:TriggerBegin:Wall", log.FirstOrDefault());
+
+        // Taking the exclusion off makes the friends count again.
+        log.Clear();
+        arrow.Get<BoxCollider>()!.ExcludeLayers = 0;
+        arrow.Transform.Position = new Vector2(3f, 0.5f);
+        s.Steps(2);
+        Assert.Contains("Arrow:TriggerBegin:Friend 1", log);
+    }
 }

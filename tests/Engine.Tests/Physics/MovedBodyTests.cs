@@ -58,6 +58,25 @@ public class MovedBodyTests
     }
 
     [Fact]
+    public void A_query_syncs_only_moved_bodies_it_can_see()
+    {
+        var (s, _, boxes) = Crowd();
+        using var _s = s;
+        long before = s.Physics.BodiesSynced;
+        for (int i = 0; i < 10; i++) boxes[i].Transform.Position = new Vector2(i, 5f);
+
+        // A query for another layer leaves the moved enemies waiting.
+        Assert.Null(s.Physics.Raycast(new Vector2(-1f, 5f), Vector2.UnitX, 2000f, PhysicsScene.Mask(PhysicsScene.Item)).Collider);
+        Assert.Equal(0, s.Physics.BodiesSynced - before);
+        // A collider's own bounds bring its body alone.
+        Assert.Equal(5f, boxes[3].Get<BoxCollider>()!.Bounds.Center.Y, 3);
+        Assert.Equal(1, s.Physics.BodiesSynced - before);
+        // A query that can see them brings the rest.
+        Assert.Equal(boxes[0], s.Physics.Raycast(new Vector2(-1f, 5f), Vector2.UnitX, 2000f, E).Collider?.Owner);
+        Assert.Equal(10, s.Physics.BodiesSynced - before);
+    }
+
+    [Fact]
     public void Steps_of_a_still_crowd_sync_nothing()
     {
         var (s, _, _) = Crowd();

@@ -59,6 +59,27 @@ public sealed class EnemyHazardTests
     }
 
     [Fact]
+    public void Archer_shoots_its_spent_arrow_again_instead_of_a_new_one()
+    {
+        using var w = PlayHost.Arena(5f);
+        var (_, trigger) = StillArcher(w);
+        trigger.AttackTrigger();
+        w.Steps(1);
+        var first = Assert.Single(w.World.FindAll<ArcherArrow>());
+        Assert.True(w.Until(() => w.World.FindAll<ArcherArrow>().Count == 0, 60));
+        w.Seconds(2f); // past the grace after a hit
+        int health = w.PlayerStats.currentHealth;
+
+        trigger.AttackTrigger();
+        w.Steps(1);
+        var again = Assert.Single(w.World.FindAll<ArcherArrow>());
+        Assert.Same(first, again);
+        Assert.True(again.direction.X > 0.9f);
+        Assert.True(w.Until(() => w.World.FindAll<ArcherArrow>().Count == 0, 60));
+        Assert.True(w.PlayerStats.currentHealth < health, "the second flight hurts too");
+    }
+
+    [Fact]
     public void Archer_arrow_that_meets_nothing_is_gone_after_five_seconds()
     {
         using var w = PlayHost.Arena(5f);

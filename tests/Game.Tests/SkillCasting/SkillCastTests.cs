@@ -189,4 +189,17 @@ public sealed class SkillCastTests
         Assert.True(s.Player.CanSkill);
         Assert.Null(s.Host.World.FindFirst<GiantSkillController>());
     }
+
+    [Fact]
+    public void A_player_standing_for_a_skill_walks_again_when_the_skill_leaves_with_its_scene()
+    {
+        using var s = new SkillStage(CharactersType.ARCHER);
+        s.Learn(1, "Spring Rain");
+        s.Host.Tap("k");
+        Assert.Equal(0f, s.Player.moveSpeed);
+        // The scene goes while the player stands; the player goes on into the next one.
+        s.Host.World.Destroy(s.Skills.Owner);
+        s.Host.Steps(2);
+        Assert.Equal(s.Player.defaultSpeed, s.Player.moveSpeed);
+    }
 }

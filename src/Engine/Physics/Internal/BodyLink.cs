@@ -30,8 +30,10 @@ internal sealed class BodyLink
 
     /// <summary>Creation order: moved bodies are synced in it, as when every body was checked in turn.</summary>
     public long Sequence;
-    /// <summary>Waiting in the moved list for its next sync.</summary>
+    /// <summary>Moved since its last sync.</summary>
     public bool Moved;
+    /// <summary>In the moved list (a body synced on its own stays there until the next pass).</summary>
+    public bool Listed;
 
     // Kinematic moves swept over the coming step.
     public bool HasMoveTarget;

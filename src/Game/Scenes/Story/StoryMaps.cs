@@ -29,6 +29,8 @@ public sealed class StoryMaps
         [Range(1, 99)] public int tier = 1;
         [Range(1, 99)] public int hellTier = 2;
         [Range(0, 50)] public float patrol = 3f;
+        /// <summary>The map's ordinary enemies give this many times their kind's experience (the boss gives its own).</summary>
+        [Range(0.1, 100)] public float expFactor = 1f;
         [Required] public Theme theme = new();
         [Required] public Theme hellTheme = new();
     }

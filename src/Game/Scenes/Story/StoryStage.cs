@@ -46,6 +46,9 @@ public static class StoryStage
             if (area == null) continue;
             area.SetParent(enemies);
             StageDrops.Give(area, m.Argument, tier);
+            _placed.Clear();
+            area.GetAllInChildren(_placed, includeInactive: true);
+            foreach (var e in _placed) e.exp *= data.expFactor;
         }
         foreach (var _ in context.Map.MarkersOf("boss"))
         {
@@ -67,6 +70,8 @@ public static class StoryStage
         StageObjects.RememberChests(world, door);
         Paint(world, hell ? data.hellTheme : data.theme, data.name, hell);
     }
+
+    static readonly List<Game.Enemies.Enemy> _placed = new();
 
     /// <summary>The map's palette and scenery on the sky and the ground (the guest room and the rest stops use it too).</summary>
     public static void Paint(Engine.Core.World world, StoryMaps.Theme t, string scenery, bool hell)

@@ -95,9 +95,22 @@ public class Skill : Component
     // The speed comes back as the default speed, whatever changed it meanwhile.
     IEnumerator StandStill(Player p)
     {
+        _standing = p;
         p.moveSpeed = 0f;
         yield return Wait.Seconds(timeStand);
         p.moveSpeed = p.defaultSpeed;
+        _standing = null;
+    }
+
+    Player? _standing;
+
+    // The skill leaves with its scene while the player stands for it: the player, who goes on into
+    // the next scene, walks again (the stand's routine stops with this object and would never end it).
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (_standing != null && !_standing.IsDestroyed) _standing.moveSpeed = _standing.defaultSpeed;
+        _standing = null;
     }
 
     /// <summary>Fills the level texts, one per level 1..maxLevelSkill, value = first + step × (L − 1).</summary>

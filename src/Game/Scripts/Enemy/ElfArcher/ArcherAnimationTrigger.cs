@@ -20,14 +20,9 @@ public sealed class ArcherAnimationTrigger : Component
         var d = target.Transform.Position - from;
         float len = d.Length();
         var dir = len < 0.00001f ? Vector2.Zero : d / len;
-        var arrow = World.Instantiate(archer.archer_arrow, from);
+        var arrow = archer.Arrows.Spawn(archer.archer_arrow, from);
         arrow.Transform.LocalRotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-        var a = arrow.Get<ArcherArrow>();
-        if (a != null)
-        {
-            a.direction = dir;
-            a.enemy_Archer = archer;
-        }
+        arrow.Get<ArcherArrow>()?.Shoot(dir, archer);
         arrow.SetActive(true);
         EnemyKit.PlaySound(archer, EnemyBehaviorSettings.Of(archer)?.attackSound);
     }

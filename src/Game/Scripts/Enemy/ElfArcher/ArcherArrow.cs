@@ -8,8 +8,9 @@ namespace Game.Enemies.ElfArcher;
 
 /// <summary>
 /// The elf archer's arrow: flies straight along <see cref="direction"/>, hurts the player it touches
-/// with the archer's hit and vanishes; the ground stops it; it is removed 5 seconds after its
-/// first frame either way.
+/// with the archer's hit and vanishes; the ground stops it; it is gone 5 seconds after its first
+/// frame either way. Gone means hidden at the end of the frame: the archer shoots the same arrows
+/// again (<see cref="Shoot"/>) instead of building one for every shot.
 /// </summary>
 public sealed class ArcherArrow : Component, ITriggerHandler
 {
@@ -25,6 +26,17 @@ public sealed class ArcherArrow : Component, ITriggerHandler
 
     public const float LifeSeconds = 5f;
     bool _started;
+    double _due;
+    bool _spent;
+
+    /// <summary>Sent off again (a fresh copy or a hidden one shown again): its life starts at its next frame.</summary>
+    public void Shoot(Vector2 direction, Enemy_Archer? archer)
+    {
+        this.direction = direction;
+        enemy_Archer = archer;
+        _started = false;
+        _spent = false;
+    }
 
     protected override void OnStart() => _player = Enemy.ScenePlayer?.Transform;
 
@@ -33,7 +45,7 @@ public sealed class ArcherArrow : Component, ITriggerHandler
         if (!_started)
         {
             _started = true;
-            World.Destroy(Owner, LifeSeconds);
+            _due = Clock.Time + LifeSeconds;
         }
         if (_player != null && _spriteRenderer != null)
         {
@@ -45,6 +57,12 @@ public sealed class ArcherArrow : Component, ITriggerHandler
         Transform.Position += direction * arrowSpeed * Clock.DeltaTime;
     }
 
+    // Hidden when a removal would have happened: at the end of the frame it hit something or its life ran out.
+    protected override void OnLateUpdate()
+    {
+        if (_spent || (_started && Clock.Time + 1e-6 >= _due)) Owner.SetActive(false);
+    }
+
     public void OnTriggerBegin(Collider other)
     {
         if (IsDestroyed || Owner.IsDestroyed) return;
@@ -53,9 +71,9 @@ public sealed class ArcherArrow : Component, ITriggerHandler
         {
             var ps = actor.Get<PlayerStats>() ?? other.Owner.Get<PlayerStats>();
             enemy_Archer?.enemyStats?.DoDamage(ps, 0);
-            World.Destroy(Owner);
+            _spent = true;
             return;
         }
-        if (other.Layer == GameLayers.Ground) World.Destroy(Owner);
+        if (other.Layer == GameLayers.Ground) _spent = true;
     }
 }

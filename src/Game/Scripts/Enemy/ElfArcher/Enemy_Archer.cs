@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Enemies.Boss.Skill;
 
 namespace Game.Enemies.ElfArcher;
 
@@ -13,6 +14,16 @@ public class Enemy_Archer : WalkingEnemy, INamedKind
     public SceneObject? archer_arrow;
 
     public Enemy_Archer() => _tagName = EnemyTagName.ARCHER;
+
+    /// <summary>This archer's arrows, hidden between shots and shown again.</summary>
+    public SceneObjectPool Arrows => _arrows ??= new SceneObjectPool(World);
+    SceneObjectPool? _arrows;
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _arrows = null;
+    }
 
     public override EnemyStateNames States => EnemyStateNames.Archer;
 }

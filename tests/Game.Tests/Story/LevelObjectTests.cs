@@ -14,6 +14,22 @@ namespace Game.Tests.Story;
 [Collection("World")]
 public sealed class LevelObjectTests
 {
+    [Fact]
+    public void The_arrow_points_at_the_boss_chest_while_it_lies_in_the_stage()
+    {
+        using var host = PlayHost.Scene(SceneFlow.StageScene(0, 4, false));
+        host.Steps(2);
+        var arrow = host.World.Objects.First(o => o.Name == OnTouchChest.ArrowName);
+        Assert.False(arrow.ActiveSelf);
+        var drop = host.World.FindAll<ItemDrop>().First(d => d.chest != null);
+        var chest = drop.DropChest(0)!;
+        host.Steps(2);
+        Assert.True(arrow.ActiveSelf);
+        chest.SetActive(false);
+        host.Steps(2);
+        Assert.False(arrow.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(125, 12)]
     [InlineData(135, 14)]
@@ -61,7 +77,9 @@ public sealed class LevelObjectTests
         host.Seconds(0.6f);
         Assert.True(lift.Transform.Position.Y > 0.3f, "it should be rising after 2 s");
         Assert.True(host.Until(() => lift.Transform.Position.Y >= 2.19f, 120));
-        host.Steps(3);
+        host.Steps(30);
+        // One line per ride, however long the player stands on it at the top.
+        Assert.Single(Engine.Diagnostics.Log.Lines(), l => l.Message == "move up");
         host.Press("d");
         Assert.True(host.Until(() => host.Player!.Transform.Position.X > 7f, 120));
         host.Release("d");

@@ -143,6 +143,54 @@ public sealed class StageDoorTests
         Assert.True(host.Until(() => host.SceneNumber == SceneFlow.GuestRoom, PlayHost.FramesFor(2.5f)));
     }
 
+    [Fact]
+    public void The_pause_menus_back_goes_home_through_the_loading_screen()
+    {
+        using var host = PlayHost.Scene(SceneFlow.StageScene(0, 1, false));
+        host.Steps(2);
+        host.Tap("escape");
+        host.Steps(2);
+        Assert.True(host.Click("Back"));
+        host.Steps(2);
+        var loading = LoadingScene.Find(host.World)!;
+        Assert.Equal(("loading", SceneFlow.GuestRoom), (loading.mode, loading.requested));
+        Assert.True(loading.loadingScene!.Visible);
+        Assert.True(host.Until(() => host.SceneNumber == SceneFlow.GuestRoom, PlayHost.FramesFor(2.5f)));
+    }
+
+    [Fact]
+    public void The_loading_bar_is_empty_until_the_next_scene_is_built_and_full_over_it_as_it_lifts()
+    {
+        using var host = PlayHost.Scene(SceneFlow.StageScene(0, 1, false));
+        host.Steps(2);
+        var loading = LoadingScene.Find(host.World)!;
+        loading.LoadScene(SceneFlow.StageScene(0, 2, false));
+        host.Seconds(1f);
+        Assert.True(loading.loadingScene!.Visible);
+        // The dots keep moving while it waits.
+        var dots = loading.Get<LoadingLook>()!.dots!;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 30; i++) { host.Steps(1); seen.Add(dots.Text); }
+        Assert.True(seen.Count >= 3);
+        // Nothing of the next scene exists yet: the bar claims nothing.
+        int old = host.SceneNumber;
+        while (host.SceneNumber == old)
+        {
+            Assert.Equal(0f, loading.loadingBarFill!.FillAmount);
+            host.Steps(1);
+        }
+        var arrived = LoadingScene.Find(host.World)!;
+        Assert.NotSame(loading, arrived);
+        host.Steps(1);
+        Assert.True(arrived.loadingScene!.Visible);
+        Assert.False(arrived.loadingScene.RaycastTarget);
+        Assert.Equal(1f, arrived.loadingBarFill!.FillAmount);
+        host.Seconds(LoadingScene.LiftTime + 0.1f);
+        Assert.False(arrived.loadingScene.Visible);
+        Assert.True(arrived.loadingScene.RaycastTarget);
+        Assert.Null(host.World.FindObject("Loading Handover"));
+    }
+
     [Theory]
     [InlineData(0, 0, false, 4)]
     [InlineData(1, 2, false, 12)]

@@ -31,21 +31,48 @@ public sealed class StoryStageMapTests
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void The_door_is_reachable_from_the_spawn_by_every_character(int m, int s)
+    public void The_door_and_every_chest_are_reachable_from_the_spawn_by_every_character(int m, int s)
     {
-        var map = Load(m, s);
-        var spawn = Assert.Single(map.MarkersOf("spawn"));
-        var door = Assert.Single(map.MarkersOf("door"));
+        string path = StoryMaps.MapPath(m, s);
+        string text = Content.ReadText(path);
+        var chests = StageMap.Parse(text, path).MarkersOf("chest").ToList();
         foreach (var c in new[] { CharactersType.WARRIOR, CharactersType.ARCHER, CharactersType.DORAVI })
         {
-            var planner = new PathPlanner(new TileGrid(map), MotionModel.For(c));
-            int from = planner.SpotUnder(spawn.Position);
-            Assert.True(from >= 0, $"Map{m}Stage{s}: the spawn stands on no ground");
-            var path = planner.PlanToward(from, door.Position);
-            var end = path.Count > 0 ? planner.Spots[path[^1].To] : planner.Spots[from];
-            Assert.True(Vector2.Distance(end.Feet, door.Position) < 1f,
-                $"Map{m}Stage{s}: {c} gets no nearer the door at column {door.Column + 1} than column {end.Column + 1}");
+            var reach = StageReach.Walk(text, c);
+            Assert.True(reach.SpawnOnGround, $"Map{m}Stage{s}: the spawn stands on no ground");
+            Assert.True(reach.DoorReached, $"Map{m}Stage{s}: {c} gets no nearer the door at column {reach.Door.Column + 1} than column {reach.Nearest.Column + 1}");
+            // A chest up a lift counts: the Caverns' lift stage keeps one on a ledge only the lift reaches.
+            foreach (var chest in chests)
+                Assert.True(reach.Reaches(chest.Position), $"Map{m}Stage{s}: {c} cannot get to the chest at column {chest.Column + 1}, row {chest.Row + 1}");
         }
+    }
+
+    // A door on a shelf six tiles up: no jump reaches it, the elevator beside the shelf does.
+    const string Shelf = """
+        legend:
+          # ground
+          P spawn
+          x door
+          E elevator 5
+        map:
+          ..............
+          ..............
+          ..........x...
+          ..........####
+          ..............
+          ..............
+          ..............
+          ..............
+          .P......E.....
+          ##############
+        """;
+
+    [Fact]
+    public void An_elevator_carries_the_player_between_its_ends()
+    {
+        Assert.True(StageReach.Walk(Shelf, CharactersType.WARRIOR).DoorReached);
+        Assert.False(StageReach.Walk(Shelf.Replace("E elevator 5", "E elevator 1"), CharactersType.WARRIOR).DoorReached);
+        Assert.False(StageReach.Walk(Shelf.Replace(".P......E.....", ".P............"), CharactersType.WARRIOR).DoorReached);
     }
 
     [Theory]

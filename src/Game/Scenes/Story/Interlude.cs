@@ -37,6 +37,9 @@ public static class Interlude
         back.loadingScene = loading;
         var shown = world.CreateObject("Countdown Text", ui);
         shown.Add<WidgetShown>().widget = countdown;
+        var count = shown.Add<Game.UserInterface.DailyReward.CountdownText>();
+        count.countdownText = countdown;
+        count.prefix = "Back to the guest room in ";
         shown.SetActive(false);
         back.countdownText = shown;
         home.OnClick.AddListener(back.HandleBackToGuestRoom);

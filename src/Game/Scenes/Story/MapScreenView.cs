@@ -75,6 +75,12 @@ public static class MapScreenView
             var b = stageRow.Add(MenuStyle.Button($"Stage {s}", s == SceneFlow.StagesPerMap - 1 ? "Boss" : $"Stage {s + 1}")).At(10 + s * 130, 44, 120, 64);
             b.OnClick.AddListener(() => screen.ChooseStage(stage));
             b.DisabledColor = Locked;
+            var stageLock = stageRow.Add(MenuStyle.Label($"{b.Name} Lock", "Locked", MenuStyle.SmallFont, c.textDim)).At(10 + s * 130, 110, 120, 16);
+            var status = new SceneObject($"{b.Name} Status");
+            status.SetParent(stagesObj);
+            var shown = status.Add<ControlMapStatus>();
+            shown.lockIcon = stageLock;
+            stages.statuses.Add(shown);
             stages.buttons.Add(b);
             nav.buttons.Add(b);
         }

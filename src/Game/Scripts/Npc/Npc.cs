@@ -27,6 +27,7 @@ public class Npc : Component, ITriggerHandler
     public bool requirement = true;
     public bool isIntro;
     public CapsuleCollider? cd;
+    Routine? _typing;
 
     protected override void OnEnabled()
     {
@@ -49,8 +50,9 @@ public class Npc : Component, ITriggerHandler
 
     public void OnTriggerBegin(Collider other)
     {
-        playerIsClose = other.CompareTag("Player");
-        if (!playerIsClose) return;
+        // Only the player counts: a coin or an enemy passing by must not make the NPC forget him.
+        if (!other.CompareTag("Player")) return;
+        playerIsClose = true;
         var player = other.Owner.GetInParent<Player>();
         if (player != null) player.npcClose = this;
     }
@@ -77,7 +79,7 @@ public class Npc : Component, ITriggerHandler
         if (!dialog.shown)
         {
             dialog.shown = true;
-            StartRoutine(Typing());
+            _typing = StartRoutine(Typing());
         }
         else if (isTyping) Complete();
         else NextLine();
@@ -111,7 +113,7 @@ public class Npc : Component, ITriggerHandler
         {
             index++;
             dialogText = "";
-            StartRoutine(Typing());
+            _typing = StartRoutine(Typing());
         }
         else
         {
@@ -122,6 +124,10 @@ public class Npc : Component, ITriggerHandler
 
     void ResetText()
     {
+        // A line still being typed would go on writing into the hidden bubble.
+        StopRoutine(_typing);
+        _typing = null;
+        isTyping = false;
         index = 0;
         dialogText = "";
         if (dialog != null) dialog.shown = false;

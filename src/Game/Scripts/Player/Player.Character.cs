@@ -161,10 +161,10 @@ public partial class Player
     public bool StoodOnGroundWithin(float seconds) =>
         seconds > 0f && Clock.Time - _stoodAt <= seconds + 1e-6;
 
-    /// <summary>Talks to the NPC in range; the dialogue comes with the NPCs.</summary>
+    /// <summary>Talks to the NPC in range: shows its bubble, completes the line being typed or turns to the next.</summary>
     public void Interact()
     {
-        if (npcClose == null) return;
+        if (npcClose is Game.Npcs.Npc npc) npc.HandlerBeginDialogue();
     }
 
     // ----- input handlers -----

@@ -64,5 +64,28 @@ public sealed class LoadingLook : Component
         if (dots != null) dots.Text = Frames[(int)(_t * 6f) % Frames.Length];
         if (fadePanel != null && _screen != null)
             fadePanel.Color = new Rgba(0, 0, 0, (byte)Math.Clamp(_screen.fade * 255f, 0f, 255f));
+        // Over a newly built scene the panel, its full bar and its words fade away together.
+        if (_screen?.loadingScene is { } panel)
+            Fade(panel, _screen.lifting > 0f ? Math.Clamp(_screen.lifting / (LoadingScene.LiftTime * 0.6f), 0f, 1f) : 1f);
+    }
+
+    readonly Dictionary<Widget, byte> _alpha = new();
+
+    void Fade(Widget w, float share)
+    {
+        switch (w)
+        {
+            case Panel p: p.Color = p.Color with { A = Scaled(w, p.Color.A, share) }; break;
+            case Image i: i.Color = i.Color with { A = Scaled(w, i.Color.A, share) }; break;
+            case Label l: l.Color = l.Color with { A = Scaled(w, l.Color.A, share) }; break;
+        }
+        foreach (var c in w.Children) Fade(c, share);
+    }
+
+    // Each widget's own alpha is kept, so the fade always scales from it and restores it exactly.
+    byte Scaled(Widget w, byte current, float share)
+    {
+        if (!_alpha.TryGetValue(w, out byte own)) _alpha[w] = own = current;
+        return (byte)MathF.Round(own * share);
     }
 }

@@ -16,7 +16,7 @@ public sealed class ChestArrowLook : Renderable
     {
         var a = LevelObjectArt.Current.arrow;
         _t += Owner.World?.Clock.DeltaTime ?? 0f;
-        var chest = Owner.World?.FindObject("BossChest(Clone)");
+        var chest = Owner.World?.FindObject(Game.Maps.Chest.ChestTemplate.Name);
         if (chest == null) return;
         float s = a.size;
         var p = chest.Transform.Position + new Vector2(0f, a.height + a.bob * MathF.Sin(_t * 4f));

@@ -26,6 +26,7 @@ public sealed class Elevator : Component, IContactHandler
     public string guide = "";
     public bool guideShown;
     bool _movingUp;
+    bool _stayLogged;
     bool _holding;
     Player? _rider;
     PhysicsBody? _body;
@@ -55,6 +56,8 @@ public sealed class Elevator : Component, IContactHandler
     public void OnContactStay(in Contact contact)
     {
         if (!contact.Other.CompareTag("Player")) return;
+        // Logged once a ride, not every step: the log is for reading.
+        if (!_stayLogged) { Log.Info("staying on evalator"); _stayLogged = true; }
         isDetectPlayer = true;
         if (_movingUp) return;
         _timerUp -= Clock.FixedDeltaTime;
@@ -62,7 +65,10 @@ public sealed class Elevator : Component, IContactHandler
         if (_timerUp < 0f)
         {
             guideShown = false;
+            // Already at the top there is nothing to rise to.
+            if (Transform.Position.Y >= Top) return;
             _movingUp = true;
+            Log.Info("move up");
         }
     }
 
@@ -70,6 +76,7 @@ public sealed class Elevator : Component, IContactHandler
     {
         if (!contact.Other.CompareTag("Player")) return;
         Log.Info("exit evalator");
+        _stayLogged = false;
         isDown = true;
         isDetectPlayer = false;
         guideShown = false;
@@ -78,7 +85,7 @@ public sealed class Elevator : Component, IContactHandler
 
     protected override void OnFixedStep()
     {
-        float top = pointUp?.Transform.Position.Y ?? defaultPos.Y;
+        float top = Top;
         var p = Transform.Position;
         if (_movingUp)
         {
@@ -110,6 +117,8 @@ public sealed class Elevator : Component, IContactHandler
     }
 
     public bool MovingUp => _movingUp;
+
+    float Top => pointUp?.Transform.Position.Y ?? defaultPos.Y;
 
     void Move(Vector2 to)
     {

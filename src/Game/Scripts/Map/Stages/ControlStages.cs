@@ -14,6 +14,8 @@ public sealed class ControlStages : Component
     public bool isHellMap;
     public int mapNo;
     public List<Button> buttons = new();
+    /// <summary>The lock under each button (optional): shown while its stage is shut.</summary>
+    public List<ControlMapStatus?> statuses = new();
     public int gameNo;
 
     protected override void OnStart() => Refresh();
@@ -24,7 +26,11 @@ public sealed class ControlStages : Component
         Prefs.SetInt(SaveKeys.Stage(gameNo, mapNo, 0), 1);
         Prefs.SetInt(SaveKeys.HellStage(gameNo, mapNo, 0), 1);
         for (int i = 0; i < buttons.Count; i++)
-            buttons[i].Interactable = StageOpen(gameNo, mapNo, i, isHellMap);
+        {
+            bool open = StageOpen(gameNo, mapNo, i, isHellMap);
+            buttons[i].Interactable = open;
+            if (i < statuses.Count && statuses[i] is { } lockShown) lockShown.isLock = !open;
+        }
     }
 
     public static bool StageOpen(int p, int map, int stage, bool hell) =>

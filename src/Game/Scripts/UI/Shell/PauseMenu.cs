@@ -166,6 +166,9 @@ public sealed class PauseMenu : Component, IMenuPanel
     {
         MenuSounds.Click();
         Close();
-        World.LoadScene(InGuestRoom ? GameScenes.Profiles : ProfileTuning.Current.guestRoomScene);
+        int to = InGuestRoom ? GameScenes.Profiles : ProfileTuning.Current.guestRoomScene;
+        // Going back hands over through the scene's loading screen, like every other way out.
+        if (Game.Maps.Flow.LoadingScene.Find(World) is { } loading) loading.LoadScene(to);
+        else World.LoadScene(to);
     }
 }

@@ -91,6 +91,8 @@ public sealed class PlayerSpawn : Component
 
     protected override void OnFixedStep()
     {
+        // A later spawner on its way out still gets this step: it must not take the registry's player away.
+        if (instance != this) return;
         if (SelectedCharacter() != _shownSelection) Setup();
     }
 

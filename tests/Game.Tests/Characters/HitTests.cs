@@ -69,6 +69,29 @@ public sealed class HitTests : IDisposable
     }
 
     [Fact]
+    public void The_first_swing_into_an_enemy_moves_the_tutorial_on_and_the_profile_remembers_it()
+    {
+        using var w = new CharacterWorld();
+        Prefs.SetInt("gameNo", 4);
+        var tutorial = new SceneObject("Tutorial").Add<Game.UserInterface.TutorialDialogue.Tutorial>();
+        tutorial.dialogue_2 = ["Well struck."];
+        w.World.Add(tutorial.Owner);
+        var centre = w.Player.attackCheck!.Position;
+        var enemy = Dummy(w, centre, GameLayers.Enemy);
+        enemy.Owner.Tag = "Enemy";
+        w.Steps(1);
+        Assert.Equal(0, tutorial.checkHitDummy);
+
+        w.Tap("j");
+        w.Steps(10);
+
+        Assert.Single(enemy.hits);
+        // Noted as 1 by the hit; the tutorial's own frame then turns to its second lines and stores 2.
+        Assert.Equal(2, tutorial.checkHitDummy);
+        Assert.Equal(2, Prefs.GetInt("4 checkHitDummy"));
+    }
+
+    [Fact]
     public void The_charged_shot_looses_an_arrow_that_hits_the_first_enemy_once_and_stops()
     {
         using var w = new CharacterWorld(CharactersType.ARCHER);

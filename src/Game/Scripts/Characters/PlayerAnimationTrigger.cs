@@ -50,7 +50,8 @@ public class PlayerAnimationTrigger : Component
         for (int i = 0; i < _hits.Count; i++)
         {
             var col = _hits[i];
-            // The tutorial's first-hit note and the elemental bosses' combat hub join here with their own features.
+            NoteFirstHit(col);
+            // The elemental bosses' combat hub joins here with its own feature.
             var actor = col.AttachedBody?.Owner ?? col.Owner;
             if (actor.Layer != GameLayers.Enemy) continue;
             var target = actor.Get<CharacterStat>();
@@ -69,6 +70,15 @@ public class PlayerAnimationTrigger : Component
         }
         if (hit) ShakeOnHit();
         if (heavy) HitStop.Start(p.Owner.World, feel.hitStop.seconds, feel.hitStop.timeScale);
+    }
+
+    /// <summary>The tutorial's first hit of an enemy: its second set of lines follows, and the profile remembers it.</summary>
+    static void NoteFirstHit(Collider col)
+    {
+        var tutorial = Game.UserInterface.TutorialDialogue.Tutorial.instance;
+        if (tutorial == null || tutorial.checkHitDummy != 0 || !col.CompareTag("Enemy")) return;
+        tutorial.checkHitDummy = 1;
+        Game.SaveLoad.Prefs.SetInt(Game.SaveLoad.SaveKeys.CheckHitDummy(tutorial.gameNo), 1);
     }
 
     readonly List<Collider> _lower = new();

@@ -43,10 +43,12 @@ public sealed class PlayerSpawnTests
         spawn.listPlayer = players;
         world.Add(root);
         foreach (var p in players) NewGameProfile.Apply(p);
+        var hud = Game.UserInterface.PlayerHud.Build(world);
         try
         {
             host.Steps(1);
             Assert.IsType<Warrior>(spawn.player);
+            Assert.Same(Game.UserInterface.CharacterPortraits.Warrior, hud.portrait!.Icon);
             Assert.Same(spawn.player, PlayerManager.instance!.player);
             Assert.True(players[0].Owner.ActiveInHierarchy);
             Assert.False(players[2].Owner.ActiveInHierarchy);
@@ -61,8 +63,11 @@ public sealed class PlayerSpawnTests
             Assert.Same(spawn, PlayerSpawn.instance);
             Assert.True(second.IsDestroyed);
             Assert.IsType<Doravi>(spawn.player);
+            Assert.Same(spawn.player, PlayerManager.instance!.player);
             Assert.False(players[0].Owner.ActiveInHierarchy);
             Assert.True(players[2].Owner.ActiveInHierarchy);
+            host.Steps(1);
+            Assert.Same(Game.UserInterface.CharacterPortraits.Doravi, hud.portrait!.Icon);
 
             PlayerReport.Register();
             using var doc = JsonDocument.Parse(RunReport.Build(world, 2));

@@ -53,6 +53,8 @@ public sealed class HudStatusLayout
     [Range(0, 960)] public float height = 76f;
     [Range(0, 960)] public float padding = 10f;
     [Range(0, 960)] public float badgeSize = 56f;
+    /// <summary>The character's portrait left of the badge; 0 leaves it out.</summary>
+    [Range(0, 960)] public float portraitSize = 56f;
     [Range(0, 960)] public float healthHeight = 24f;
     [Range(0, 960)] public float expHeight = 14f;
     [Range(0, 960)] public float barGap = 8f;

@@ -28,7 +28,7 @@ public sealed class PlayerHud : Component
     public Heathbar_UI? healthBar;
     public Expbar_UI? expBar;
     public Label? levelText, coinText, healPotionText, buffPotionText, cooldownText;
-    public Image? talentIcon, attackIcon;
+    public Image? talentIcon, attackIcon, portrait;
     public RadialCooldown? talentCooldown;
 
     /// <summary>Share of the talent's wait still left (0..1); the skill manager's talent when not set.</summary>
@@ -57,6 +57,7 @@ public sealed class PlayerHud : Component
         hud.healthBar = obj.Add<Heathbar_UI>();
         hud.expBar = obj.Add<Expbar_UI>();
         PlayerHudLayout.Build(hud, canvas.Root, HudTuning.Current, HudColors.Current);
+        if (hud.portrait != null) obj.Add<Game.Characters.Character>().image = hud.portrait;
         world.Add(obj);
         return hud;
     }

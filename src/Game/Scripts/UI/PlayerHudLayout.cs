@@ -22,8 +22,15 @@ internal static class PlayerHudLayout
     static void BuildStatus(PlayerHud hud, Widget root, HudTuning t, HudColors c)
     {
         var s = t.status;
+        // The portrait comes first and pushes the rest right.
+        float lead = s.portraitSize > 0f ? s.portraitSize + s.padding : 0f;
         var panel = root.Add(MakePanel("Status", t, c));
-        At(panel, Vector2.Zero, new Vector2(t.margin, t.margin), new Vector2(s.width, s.height));
+        At(panel, Vector2.Zero, new Vector2(t.margin, t.margin), new Vector2(s.width + lead, s.height));
+        if (lead > 0f)
+        {
+            hud.portrait = panel.Add(new Image("Portrait") { Color = Rgba.White, RaycastTarget = false });
+            At(hud.portrait, Vector2.Zero, new Vector2(s.padding, (s.height - s.portraitSize) * 0.5f), new Vector2(s.portraitSize, s.portraitSize));
+        }
 
         var badge = panel.Add(new Panel("Level Badge")
         {
@@ -33,14 +40,14 @@ internal static class PlayerHudLayout
             OutlineWidth = t.panelOutlineWidth,
             RaycastTarget = false,
         });
-        At(badge, Vector2.Zero, new Vector2(s.padding, (s.height - s.badgeSize) * 0.5f), new Vector2(s.badgeSize, s.badgeSize));
+        At(badge, Vector2.Zero, new Vector2(lead + s.padding, (s.height - s.badgeSize) * 0.5f), new Vector2(s.badgeSize, s.badgeSize));
         var lv = badge.Add(MakeLabel("Level Caption", "LV", t.smallFont, c.accent, t, c));
         At(lv, Vector2.Zero, new Vector2(0f, s.badgeSize * 0.16f), new Vector2(s.badgeSize, t.smallFont * 1.2f));
         hud.levelText = badge.Add(MakeLabel("Level", "1", t.largeFont, c.text, t, c));
         At(hud.levelText, Vector2.Zero, new Vector2(0f, s.badgeSize * 0.38f), new Vector2(s.badgeSize, t.largeFont * 1.3f));
 
-        float barX = s.padding * 2f + s.badgeSize;
-        float barW = s.width - barX - s.padding;
+        float barW = s.width - (s.padding * 2f + s.badgeSize) - s.padding;
+        float barX = lead + s.padding * 2f + s.badgeSize;
         float top = (s.height - s.healthHeight - s.barGap - s.expHeight) * 0.5f;
 
         var health = panel.Add(MakeBar("Health", c.health, s.barCornerRadius, c));

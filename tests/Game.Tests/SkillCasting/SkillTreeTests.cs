@@ -63,6 +63,37 @@ public sealed class SkillTreeTests
         Assert.Equal(2, giant.skill.levelSkill);
     }
 
+    // The panel shows the level as "current/most", the text of the current level (the first
+    // level's at level 0) and hides the level while the node cannot be learned.
+    [Fact]
+    public void The_panel_shows_the_level_and_its_text_and_hides_the_level_of_a_locked_node()
+    {
+        using var host = Stage(CharactersType.WARRIOR, 1);
+        host.Tap("t");
+        var info = Tree.skillInfo;
+        Tree.GetSkillTreeSlot(1);
+        Assert.Equal("0/5", info.levelText!.Text);
+        Assert.True(info.levelText.Visible);
+        Assert.Equal("Attacks are enhanced by 150%", info.lvDesc!.Text);
+
+        Assert.True(Tree.skillSlot[1].Learn());
+        host.Steps(1);
+        Assert.Equal("1/5", info.levelText.Text);
+        Assert.Equal("Attacks are enhanced by 150%", info.lvDesc.Text);
+        Assert.Equal("Next level: Attacks are enhanced by 200%", info.nextDesc!.Text);
+
+        // The black hole's prerequisite is not learned: no level, no buttons.
+        Tree.GetSkillTreeSlot(3);
+        host.Steps(1);
+        Assert.False(Tree.skillSlot[3].canLearn);
+        Assert.False(info.levelText.Visible);
+        Assert.False(info.buttonLearnAndUpgrade!.Visible);
+        Assert.False(info.buttonEquipment!.Visible);
+        Tree.GetSkillTreeSlot(1);
+        host.Steps(1);
+        Assert.True(info.levelText.Visible);
+    }
+
     [Fact]
     public void A_node_needs_its_prerequisite_and_the_player_level_for_each_level()
     {

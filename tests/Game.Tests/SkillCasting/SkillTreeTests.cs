@@ -94,6 +94,24 @@ public sealed class SkillTreeTests
         Assert.True(info.levelText.Visible);
     }
 
+    // The talent button bears the name of the skill it stands for and shows that skill's wait.
+    [Theory]
+    [InlineData(CharactersType.WARRIOR, "Dash", "Charge & Shoot")]
+    [InlineData(CharactersType.ARCHER, "Charge & Shoot", "Dash")]
+    public void The_talent_button_is_named_for_its_skill_and_shows_its_cooldown(CharactersType type, string name, string other)
+    {
+        using var host = Stage(type, 0);
+        Assert.Null(host.FindWidget(other));
+        var button = host.FindWidget(name);
+        Assert.NotNull(button);
+        var skill = SkillManager.instance!.TalentSkill(type)!;
+        Assert.Equal(name, skill.SkillName);
+        host.Tap("l");
+        host.Steps(2);
+        Assert.True(skill.IsCoolingDown);
+        Assert.True(button!.FindFirst<Game.UserInterface.RadialCooldown>()!.FillAmount > 0f);
+    }
+
     [Fact]
     public void A_node_needs_its_prerequisite_and_the_player_level_for_each_level()
     {

@@ -31,6 +31,9 @@ public partial class EnemyStats
     /// </summary>
     public override void TakeDamage(int dam, Element element)
     {
+        // A corpse takes no more hits: a late swing or the wind shear ending after the kill would
+        // otherwise wake it into its hurt state and send it chasing through its death clip.
+        if (isDeath) return;
         EnemyDamaged();
         int a = TakeArmorDamage(dam, armorReduction);
         if (CanDodgedAttack())

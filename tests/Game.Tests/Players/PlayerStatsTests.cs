@@ -94,6 +94,23 @@ public sealed class PlayerStatsTests
     }
 
     [Fact]
+    public void A_dead_player_is_not_killed_again_by_a_second_hit_in_the_same_frame()
+    {
+        using var w = new PlayerWorld(new Vector2(0f, 5f));
+        using var _ = StatsFixtures.ForceRolls(1199);
+        int deaths = 0;
+        w.Stats.Died += _ => deaths++;
+        w.Stats.TakeDamage(w.Stats.currentHealth + 50, Element.None);
+        w.Stats.beCrited = true;
+        w.Stats.TakeDamage(w.Stats.maxHp, Element.Fire);
+        Assert.Equal(1, deaths);
+        Assert.Equal(1, w.Player.died);
+        Assert.Equal(1, w.Player.damaged);
+        Assert.Equal(0, w.Stats.currentHealth);
+        Assert.False(w.Stats.beCrited);
+    }
+
+    [Fact]
     public void Healing_stops_at_hp_and_shows_what_was_gained()
     {
         using var w = new PlayerWorld(new Vector2(0f, 5f));

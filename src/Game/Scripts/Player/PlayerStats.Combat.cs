@@ -101,6 +101,13 @@ public partial class PlayerStats
     /// <summary>An enemy's hit: armor, dodge, immunity, hurt state, number, shake, flash, health, death.</summary>
     public override void TakeDamage(int dam, Element element)
     {
+        // A player already down is not hurt or killed again by a second hit landing in the same
+        // frame, before the death state has made it immune.
+        if (isDeath)
+        {
+            beCrited = false;
+            return;
+        }
         if (ResolveIntake(dam, 0f, out int a))
         {
             player?.Damage();

@@ -107,6 +107,20 @@ public sealed class BossFightTests
     }
 
     [Fact]
+    public void The_cthulu_lifts_off_the_ground_when_it_takes_to_the_air()
+    {
+        using var f = BossFixture.Arena("Cthulu").Gear(health: 100000);
+        var rb = f.Boss.rb!;
+        float rise = 0f;
+        // The take-off impulse, not cancelled by the stop of the walk.
+        Assert.True(f.Host.Until(() =>
+        {
+            if (f.BossState == "Fly") rise = MathF.Max(rise, rb.Velocity.Y);
+            return rise > 0f;
+        }, 60 * 60), "no upward speed in any flight");
+    }
+
+    [Fact]
     public void The_cthulu_takes_to_the_air_after_an_attack_and_rains_meteors_on_marked_ground()
     {
         using var f = BossFixture.Arena("Cthulu").Gear(health: 100000);

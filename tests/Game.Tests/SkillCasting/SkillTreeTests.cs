@@ -63,6 +63,55 @@ public sealed class SkillTreeTests
         Assert.Equal(2, giant.skill.levelSkill);
     }
 
+    // The panel shows the level as "current/most", the text of the current level (the first
+    // level's at level 0) and hides the level while the node cannot be learned.
+    [Fact]
+    public void The_panel_shows_the_level_and_its_text_and_hides_the_level_of_a_locked_node()
+    {
+        using var host = Stage(CharactersType.WARRIOR, 1);
+        host.Tap("t");
+        var info = Tree.skillInfo;
+        Tree.GetSkillTreeSlot(1);
+        Assert.Equal("0/5", info.levelText!.Text);
+        Assert.True(info.levelText.Visible);
+        Assert.Equal("Attacks are enhanced by 150%", info.lvDesc!.Text);
+
+        Assert.True(Tree.skillSlot[1].Learn());
+        host.Steps(1);
+        Assert.Equal("1/5", info.levelText.Text);
+        Assert.Equal("Attacks are enhanced by 150%", info.lvDesc.Text);
+        Assert.Equal("Next level: Attacks are enhanced by 200%", info.nextDesc!.Text);
+
+        // The black hole's prerequisite is not learned: no level, no buttons.
+        Tree.GetSkillTreeSlot(3);
+        host.Steps(1);
+        Assert.False(Tree.skillSlot[3].canLearn);
+        Assert.False(info.levelText.Visible);
+        Assert.False(info.buttonLearnAndUpgrade!.Visible);
+        Assert.False(info.buttonEquipment!.Visible);
+        Tree.GetSkillTreeSlot(1);
+        host.Steps(1);
+        Assert.True(info.levelText.Visible);
+    }
+
+    // The talent button bears the name of the skill it stands for and shows that skill's wait.
+    [Theory]
+    [InlineData(CharactersType.WARRIOR, "Dash", "Charge & Shoot")]
+    [InlineData(CharactersType.ARCHER, "Charge & Shoot", "Dash")]
+    public void The_talent_button_is_named_for_its_skill_and_shows_its_cooldown(CharactersType type, string name, string other)
+    {
+        using var host = Stage(type, 0);
+        Assert.Null(host.FindWidget(other));
+        var button = host.FindWidget(name);
+        Assert.NotNull(button);
+        var skill = SkillManager.instance!.TalentSkill(type)!;
+        Assert.Equal(name, skill.SkillName);
+        host.Tap("l");
+        host.Steps(2);
+        Assert.True(skill.IsCoolingDown);
+        Assert.True(button!.FindFirst<Game.UserInterface.RadialCooldown>()!.FillAmount > 0f);
+    }
+
     [Fact]
     public void A_node_needs_its_prerequisite_and_the_player_level_for_each_level()
     {

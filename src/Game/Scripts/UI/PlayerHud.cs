@@ -99,6 +99,8 @@ public sealed class PlayerHud : Component
         {
             _shownType = p.type;
             if (talentIcon != null) talentIcon.Icon = p.type == CharactersType.ARCHER ? HudIcons.Shot : HudIcons.Dash;
+            // The button bears the name of the skill behind it.
+            if (talentButton != null) talentButton.Name = p.type == CharactersType.ARCHER ? "Charge & Shoot" : "Dash";
             if (attackIcon != null) attackIcon.Icon = AttackIconOf(p.type);
         }
     }

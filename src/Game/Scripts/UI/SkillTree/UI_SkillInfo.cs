@@ -84,12 +84,14 @@ public sealed class UI_SkillInfo
         if (image != null) image.Icon = SkillIcons.For(s.icon);
         Set(nameSkill, s.nameSkill);
         Set(desc, s.descSkill);
-        Set(lvDesc, node.level > 0 ? "Now: " + node.CurrentLevelText : "");
-        string next = node.NextLevelText;
+        Set(lvDesc, node.CurrentLevelText);
+        // Before learning, the level text already says what the first level brings.
+        string next = node.level > 0 ? node.NextLevelText : "";
         Set(nextDesc, next.Length > 0 ? "Next level: " + next : "");
         Set(costText, node.level >= node.maxLevel ? "" : "Cost: 1 point");
         Set(cooldownText, s.isPassive ? "Passive" : "Cooldown: " + s.cooldown.ToString("0.#", CultureInfo.InvariantCulture) + " s");
-        Set(levelText, "Level " + node.level + "/" + node.maxLevel);
+        Set(levelText, node.level + "/" + node.maxLevel);
+        if (levelText != null) levelText.Visible = node.canLearn;
         if (learnLabel != null) Set(learnLabel, node.level == 0 ? "Learn" : "Upgrade");
 
         bool equip = !node.isPassive && node.unlocked;

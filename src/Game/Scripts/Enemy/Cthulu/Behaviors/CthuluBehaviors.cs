@@ -61,13 +61,14 @@ public sealed class CthuluFlyBehavior : BossBehavior<Enemy_Cthulu>
 
     protected override void Enter(Animator animator, Enemy_Cthulu boss)
     {
+        // The walk stops first: zeroing after the take-off would cancel the lift.
+        boss.ZeroVelocity();
         boss.rb?.AddImpulse(new Vector2(0f, LiftImpulse));
         boss.Immune = true;
         boss.CastSkillTimer = boss.durationCastSkill;
         _stateTimer = _duration;
         _castRingTimer = _durationCastRing;
         boss.effectCastSkill?.SetActive(true);
-        boss.ZeroVelocity();
     }
 
     protected override void Update(Animator animator, StateInfo state, Enemy_Cthulu boss)

@@ -189,6 +189,17 @@ public sealed class BossFightTests
         var drawn = f.Reward.rewardList.GetRange(1, f.Reward.rewardList.Count - 1);
         if (drawn.Count == 0) return false;
         Assert.All(drawn, d => Assert.Contains(d, chest.possibleDrops));
+        // Each entry shows its picture and name, the coin first; the cells left over are hidden.
+        var cells = f.Reward.rewardItemSlot;
+        Assert.Same(Game.UserInterface.HudIcons.Coin, cells[0].itemImage.Icon);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            bool used = i < f.Reward.rewardList.Count;
+            Assert.Equal(used, cells[i].Visible);
+            if (!used || i == 0) continue;
+            Assert.Same(f.Reward.rewardList[i]!.icon, cells[i].itemImage.Icon);
+            Assert.Equal(f.Reward.rewardList[i]!.itemName, cells[i].caption.Text);
+        }
         var before = new Dictionary<string, int>();
         foreach (var d in drawn) before[d!.itemName] = f.InBag(d.itemName);
         f.Reward.buttonClaim!.Click();

@@ -21,7 +21,7 @@ namespace Game.Rewards;
 public sealed class ChestReward : Component
 {
     /// <summary>The panel's item cells, left to right (the coin entry first).</summary>
-    public List<Label> rewardItemSlot = new();
+    public List<UI_RewardItem> rewardItemSlot = new();
     /// <summary>The coin entry shown first (no catalogue item: the cell shows the coins).</summary>
     public ItemData? coin;
     public int coinAmount;
@@ -85,9 +85,10 @@ public sealed class ChestReward : Component
         for (int i = 0; i < rewardItemSlot.Count; i++)
         {
             var cell = rewardItemSlot[i];
-            bool used = i < rewardList.Count;
-            cell.Visible = used;
-            cell.Text = !used ? "" : i == 0 ? "Coin" : rewardList[i]?.itemName ?? "";
+            if (i >= rewardList.Count) cell.CleanUpSlot();
+            else if (i == 0 && rewardList[0] == null) cell.UpdateSlot(null, "Coin");
+            else if (rewardList[i] is { } entry) cell.UpdateSlot(entry, entry.itemName);
+            else cell.CleanUpSlot();
         }
     }
 
@@ -147,8 +148,8 @@ public sealed class ChestReward : Component
         panel.Add(coins);
         for (int i = 0; i < MaxEntries; i++)
         {
-            var cell = new Label("RewardSlot" + i, "") { FontSize = 11f, Color = Rgba.White, Wrap = true };
-            cell.Place(Anchor.Top, new Vector2(-196f + i * 56f, 130f), new Vector2(52f, 52f));
+            var cell = new UI_RewardItem("RewardSlot" + i, 48f);
+            cell.Place(Anchor.Top, new Vector2(-196f + i * 56f, 122f), new Vector2(48f, 48f));
             panel.Add(cell);
             reward.rewardItemSlot.Add(cell);
         }

@@ -26,6 +26,7 @@ public sealed class NpcBubble : Renderable
         var centre = p + new Vector2(0f, height / 2f);
         list.Rect(centre, new Vector2(width, height), fill, 0f, 0.2f, ink, 0.04f);
         list.Polygon([p + new Vector2(-0.2f, 0.02f), p + new Vector2(0.2f, 0.02f), p + new Vector2(0f, -0.3f)], fill);
-        list.Text(text, new Vector2(centre.X - width / 2f + 0.3f, centre.Y + height / 2f - 0.2f), fontSize, ink, TextAlign.Left);
+        // Text is placed by its vertical centre: the single line sits in the middle of the box.
+        list.Text(text, new Vector2(centre.X - width / 2f + 0.3f, centre.Y), fontSize, ink, TextAlign.Left);
     }
 }

@@ -50,6 +50,9 @@ public sealed class KeyPad
     /// <summary>A click at the centre of a widget as it is laid out on the canvas.</summary>
     public void Click(Engine.UI.Widget widget) => Click(widget.Rect.Center);
 
+    /// <summary>Whether a player sees the widget: shown and laid out on its canvas (a click there would land on it).</summary>
+    public static bool Sees(Engine.UI.Widget w) => w.IsShown && w.Rect.Width > 0f;
+
     /// <summary>Writes the keys wanted for frame <paramref name="frame"/> and starts over with nothing wanted.</summary>
     public void Send(long frame)
     {

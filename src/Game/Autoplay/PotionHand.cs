@@ -69,7 +69,7 @@ public sealed class PotionHand
             case Step.Using:
                 var use = screen.tooltip?.btnOptions[UI_ItemTooltip.Use];
                 // Only once the card is drawn: a button shown this frame has no place on screen yet.
-                if (use != null && use.IsShown && use.IsInteractable && use.Rect.Width > 0f)
+                if (use != null && KeyPad.Sees(use) && use.IsInteractable)
                 {
                     keys.Click(Centre(use));
                     Drunk++;
@@ -115,7 +115,7 @@ public sealed class PotionHand
     {
         if (screen.bag == null) return null;
         foreach (var slot in screen.bag.Slots)
-            if (slot.IsShown && slot.Rect.Width > 0f && slot.item?.data.itemName == HealPotion) return slot;
+            if (KeyPad.Sees(slot) && slot.item?.data.itemName == HealPotion) return slot;
         return null;
     }
 

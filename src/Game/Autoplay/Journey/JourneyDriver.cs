@@ -350,7 +350,7 @@ public sealed class JourneyDriver
         foreach (var canvas in _world.FindAll<UiCanvas>())
         {
             var w = canvas.Root.Find(name);
-            if (w != null && w.IsShown && w.Rect.Width > 0f) return w;
+            if (w != null && KeyPad.Sees(w)) return w;
         }
         return null;
     }

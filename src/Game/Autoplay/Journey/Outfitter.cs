@@ -119,7 +119,7 @@ public sealed class Outfitter
     void SpendPoints(CharacterScreen screen, long frame, KeyPad keys)
     {
         var plus = screen.statManager?.strAddPoint;
-        if (plus == null || !Shown(plus))
+        if (plus == null || !KeyPad.Sees(plus))
         {
             // The last point spent hides the buttons: it counts too.
             if (PointsOf(_pointsText) is int left && screen.statManager != null && PointsOf(screen.statManager.textPoint.Text) is int after && after < left) PointsSpent += left - after;
@@ -147,7 +147,7 @@ public sealed class Outfitter
         var panel = plus.Parent;
         var next = panel?.Find(_pointPlan[_nextPoint % _pointPlan.Length]);
         _nextPoint++;
-        if (next != null && Shown(next))
+        if (next != null && KeyPad.Sees(next))
         {
             keys.Click(next);
         }
@@ -185,7 +185,7 @@ public sealed class Outfitter
             _index = 0;
             return;
         }
-        if (!Shown(slots[_index])) { Close(frame); return; }
+        if (!KeyPad.Sees(slots[_index])) { Close(frame); return; }
         if (HideCard(tip, frame, keys)) return;
         keys.Click(slots[_index]);
         _asked = slots[_index];
@@ -225,7 +225,7 @@ public sealed class Outfitter
             float score = Score(tip.itemDescription.Text);
             bool better = !_wornScore.TryGetValue(piece.equipmentType, out float worn) || score > worn + 0.01f;
             _asked = null;
-            if (better && Shown(equip) && equip.IsInteractable)
+            if (better && KeyPad.Sees(equip) && equip.IsInteractable)
             {
                 keys.Click(equip);
                 _waitUntil = frame + 4;
@@ -238,7 +238,7 @@ public sealed class Outfitter
                 return;
             }
             var discard = tip.btnOptions[UI_ItemTooltip.Discard];
-            if (Shown(discard) && discard.IsInteractable && slots.All(s => s.item != null))
+            if (KeyPad.Sees(discard) && discard.IsInteractable && slots.All(s => s.item != null))
             {
                 // A full bag picks nothing up: gear this character may not wear (its card says so) goes.
                 keys.Click(discard);
@@ -259,7 +259,7 @@ public sealed class Outfitter
             Close(frame);
             return;
         }
-        if (!Shown(slots[_index])) { Close(frame); return; }
+        if (!KeyPad.Sees(slots[_index])) { Close(frame); return; }
         if (HideCard(tip, frame, keys)) return;
         keys.Click(slots[_index]);
         _asked = slots[_index];
@@ -268,10 +268,8 @@ public sealed class Outfitter
 
     /// <summary>The card is up for the piece in that slot, laid out with its action button.</summary>
     static bool CardShows(UI_ItemTooltip tip, UI_ItemSlot slot) =>
-        tip.IsShown && tip.Rect.Width > 0f && slot.item != null && tip.itemNameText.Text == slot.item.data.itemName
+        KeyPad.Sees(tip) && slot.item != null && tip.itemNameText.Text == slot.item.data.itemName
         && tip.ShownOption >= 0 && tip.btnOptions[tip.ShownOption].Rect.Width > 0f;
-
-    static bool Shown(Widget w) => w.IsShown && w.Rect.Width > 0f;
 
     void Close(long frame)
     {

@@ -89,7 +89,7 @@ public sealed class SkillTrainer
             case Step.Slotting:
                 var slot = info.UI_EquipmentSkill;
                 int free = _slotted.Count;
-                if (slot.Shown && free < slot.buttons.Length && slot.buttons[free] is { } b && Shown(b))
+                if (slot.Shown && free < slot.buttons.Length && slot.buttons[free] is { } b && KeyPad.Sees(b))
                 {
                     keys.Click(b);
                     _slotted.Add(info.nameSkill?.Text ?? "");
@@ -105,7 +105,7 @@ public sealed class SkillTrainer
                 break;
             case Step.Closing:
                 if (!tree.IsOpen) _step = Step.Idle;
-                else if ((frame - _since) % 10 == 1 && tree.closeButton is { } close && Shown(close)) keys.Click(close);
+                else if ((frame - _since) % 10 == 1 && tree.closeButton is { } close && KeyPad.Sees(close)) keys.Click(close);
                 else if (late) _step = Step.Idle;
                 break;
         }
@@ -121,7 +121,7 @@ public sealed class SkillTrainer
             return;
         }
         var nodes = tree.skillSlot;
-        while (_node < nodes.Length && !Shown(nodes[_node])) _node++;
+        while (_node < nodes.Length && !KeyPad.Sees(nodes[_node])) _node++;
         if (_node >= nodes.Length)
         {
             if (!_spentThisPass && _upgrading)
@@ -143,7 +143,7 @@ public sealed class SkillTrainer
 
     void Read(SkillTreeManager tree, UI_SkillInfo info, long frame, KeyPad keys)
     {
-        if (info.panel == null || !Shown(info.panel))
+        if (info.panel == null || !KeyPad.Sees(info.panel))
         {
             if (frame - _since > StepFrames) Go(Step.Closing, frame);
             return;
@@ -171,7 +171,7 @@ public sealed class SkillTrainer
                 return;
             }
         }
-        if (learn != null && Shown(learn) && learn.IsInteractable && (caption == "Learn" || _upgrading))
+        if (learn != null && KeyPad.Sees(learn) && learn.IsInteractable && (caption == "Learn" || _upgrading))
         {
             keys.Click(learn);
             _pressedAt = points;
@@ -183,7 +183,7 @@ public sealed class SkillTrainer
         }
         string name = info.nameSkill?.Text ?? "";
         var equip = info.buttonEquipment;
-        if (equip != null && Shown(equip) && equip.IsInteractable && name.Length > 0 && !_slotted.Contains(name) && _slotted.Count < info.UI_EquipmentSkill.buttons.Length)
+        if (equip != null && KeyPad.Sees(equip) && equip.IsInteractable && name.Length > 0 && !_slotted.Contains(name) && _slotted.Count < info.UI_EquipmentSkill.buttons.Length)
         {
             keys.Click(equip);
             _waitUntil = frame + 3;
@@ -201,8 +201,6 @@ public sealed class SkillTrainer
         int colon = text.IndexOf(':');
         return colon >= 0 && int.TryParse(text[(colon + 1)..].Trim(), out int n) ? n : 0;
     }
-
-    static bool Shown(Widget w) => w.IsShown && w.Rect.Width > 0f;
 
     void Go(Step step, long frame)
     {

@@ -170,15 +170,18 @@ public sealed partial class Animator
         catch (Exception e) { Log.Error($"A state change listener of the animator on \"{Owner?.Name}\" failed: {e.Message}"); }
     }
 
+    // Only the behaviours that override the update are called: the others' base call does nothing.
+    // The array is read again each turn, so a behaviour added to this state by a callback still
+    // gets its update in this phase.
     void CallUpdate(LayerRuntime l, int li, int version)
     {
-        var list = l.Behaviours[l.Current];
-        if (list == null) return;
+        if (l.Updating.Length == 0) return;
         var state = l.State;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < l.Updating.Length; i++)
         {
-            try { list[i].OnStateUpdate(this, new StateInfo(state, l.Time), li); }
-            catch (Exception e) { Report(list[i], "OnStateUpdate", state, e); }
+            var b = l.Updating[i];
+            try { b.OnStateUpdate(this, new StateInfo(state, l.Time), li); }
+            catch (Exception e) { Report(b, "OnStateUpdate", state, e); }
             if (version != _version) return;
         }
     }

@@ -104,6 +104,8 @@ public sealed partial class Animator : Component
         }
         var layers = _controller.LayerArray;
         _layers = new LayerRuntime[layers.Length];
+        // Allocated together so the per-frame fields of the layers sit side by side.
+        for (int li = 0; li < layers.Length; li++) _layers[li] = new LayerRuntime { Layer = layers[li] };
         for (int li = 0; li < layers.Length; li++)
         {
             var layer = layers[li];
@@ -121,7 +123,7 @@ public sealed partial class Animator : Component
                     if (b == null) continue;
                     foreach (var state in group.StateArray) (lists[state.Index] ??= new()).Add(b);
                 }
-            _layers[li] = new LayerRuntime { Layer = layer, Behaviours = lists };
+            _layers[li].Use(lists);
             _layers[li].Reset();
         }
         foreach (var c in _codeBehaviours) Attach(c);
@@ -247,7 +249,9 @@ public sealed partial class Animator : Component
     {
         var state = _controller!.FindState(c.State, c.Layer);
         if (state == null) return;
-        (_layers![state.LayerIndex].Behaviours[state.Index] ??= new()).Add(c.Behaviour);
+        var l = _layers![state.LayerIndex];
+        (l.Behaviours[state.Index] ??= new()).Add(c.Behaviour);
+        l.Changed(state.Index);
     }
 
     // ----- warnings -----

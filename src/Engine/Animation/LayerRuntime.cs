@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Engine.Animation;
 
 /// <summary>The running state of one layer of one animator.</summary>
@@ -5,8 +7,27 @@ internal sealed class LayerRuntime
 {
     public required AnimatorLayer Layer;
     /// <summary>Behaviour instances per state index (null: none).</summary>
-    public required List<StateBehaviour>?[] Behaviours;
-    public int Current;
+    public List<StateBehaviour>?[] Behaviours = [];
+    // Per state index, the behaviours that do something on update, in list order (null: not worked out yet).
+    StateBehaviour[]?[] _updating = [];
+    int _current;
+
+    /// <summary>Index of the current state.</summary>
+    public int Current
+    {
+        get => _current;
+        set
+        {
+            _current = value;
+            Updating = UpdatingOf(value);
+        }
+    }
+
+    /// <summary>
+    /// The current state's behaviours that override OnStateUpdate, so a frame calls only those and
+    /// reads one small array instead of the state's list.
+    /// </summary>
+    public StateBehaviour[] Updating = [];
     /// <summary>Elapsed seconds in the current state, speeds applied.</summary>
     public double Time;
     /// <summary>The state has not advanced yet, so its first advance also fires events at time 0.</summary>
@@ -18,7 +39,23 @@ internal sealed class LayerRuntime
     /// <summary>State index of the last Play request not yet applied, or -1.</summary>
     public int Pending = -1;
 
-    public AnimatorState State => Layer.StateArray[Current];
+    public AnimatorState State => Layer.StateArray[_current];
+
+    /// <summary>Takes the behaviour lists (built once per animator) and works out what each state updates.</summary>
+    public void Use(List<StateBehaviour>?[] behaviours)
+    {
+        Behaviours = behaviours;
+        _updating = new StateBehaviour[]?[behaviours.Length];
+        for (int s = 0; s < behaviours.Length; s++) _updating[s] = Updaters(behaviours[s]);
+        Updating = UpdatingOf(_current);
+    }
+
+    /// <summary>A behaviour was added to the state: its update list is worked out again.</summary>
+    public void Changed(int stateIndex)
+    {
+        _updating[stateIndex] = Updaters(Behaviours[stateIndex]);
+        if (stateIndex == _current) Updating = UpdatingOf(stateIndex);
+    }
 
     public void Reset()
     {
@@ -27,5 +64,43 @@ internal sealed class LayerRuntime
         Fresh = true;
         Entered = false;
         EnteredThisPhase = false;
+    }
+
+    StateBehaviour[] UpdatingOf(int state) => state < _updating.Length ? _updating[state] ?? [] : [];
+
+    static StateBehaviour[]? Updaters(List<StateBehaviour>? list)
+    {
+        if (list == null) return null;
+        int n = 0;
+        for (int i = 0; i < list.Count; i++) if (Updates(list[i].GetType())) n++;
+        if (n == 0) return null;
+        var a = new StateBehaviour[n];
+        n = 0;
+        for (int i = 0; i < list.Count; i++) if (Updates(list[i].GetType())) a[n++] = list[i];
+        return a;
+    }
+
+    static readonly Dictionary<Type, bool> UpdatingTypes = new();
+
+    // Whether the class overrides OnStateUpdate; worked out once per class.
+    static bool Updates(Type type)
+    {
+        lock (UpdatingTypes)
+        {
+            if (!UpdatingTypes.TryGetValue(type, out bool updates))
+            {
+                updates = Overrides(type, nameof(StateBehaviour.OnStateUpdate));
+                UpdatingTypes.Add(type, updates);
+            }
+            return updates;
+        }
+    }
+
+    static bool Overrides(Type type, string name)
+    {
+        for (var t = type; t != null && t != typeof(StateBehaviour); t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (m.Name == name && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(StateBehaviour)) return true;
+        return false;
     }
 }

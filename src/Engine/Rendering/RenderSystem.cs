@@ -9,17 +9,74 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem : WorldSystem
 {
-    readonly List<Renderable> _renderables = new();
+    // In the order they were enabled (the draw order among equal sorting orders). A renderable
+    // knows its slot, so enabling and disabling cost the same however many there are; the holes
+    // left by disabled ones are closed up later, keeping the order.
+    readonly List<Entry> _renderables = new();
     readonly List<ICanvasPainter> _painters = new();
+    int _live;
+    int _holes;
+    bool _filling;
 
-    public int RenderableCount => _renderables.Count;
+    // Bounded: the renderable's class says how far it reaches (the others always draw, so their
+    // reach is never asked for).
+    readonly record struct Entry(Renderable? Renderable, bool Bounded);
+
+    static readonly Dictionary<Type, bool> BoundedTypes = new();
+
+    public int RenderableCount => _live;
 
     internal void Register(Renderable r)
     {
-        if (!_renderables.Contains(r)) _renderables.Add(r);
+        int slot = r.RenderSlot;
+        if (slot >= 0 && slot < _renderables.Count && ReferenceEquals(_renderables[slot].Renderable, r)) return;
+        r.RenderSlot = _renderables.Count;
+        _renderables.Add(new Entry(r, IsBounded(r.GetType())));
+        _live++;
     }
 
-    internal void Unregister(Renderable r) => _renderables.Remove(r);
+    internal void Unregister(Renderable r)
+    {
+        int slot = r.RenderSlot;
+        if (slot < 0 || slot >= _renderables.Count || !ReferenceEquals(_renderables[slot].Renderable, r)) return;
+        r.RenderSlot = -1;
+        _renderables[slot] = default;
+        _live--;
+        _holes++;
+        if (!_filling && _holes > _live) Compact();
+    }
+
+    void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < _renderables.Count; i++)
+        {
+            var e = _renderables[i];
+            if (e.Renderable == null) continue;
+            e.Renderable.RenderSlot = w;
+            _renderables[w++] = e;
+        }
+        _renderables.RemoveRange(w, _renderables.Count - w);
+        _holes = 0;
+    }
+
+    static bool IsBounded(Type type)
+    {
+        lock (BoundedTypes)
+        {
+            if (!BoundedTypes.TryGetValue(type, out bool bounded))
+            {
+                try
+                {
+                    var getter = type.GetProperty(nameof(Renderable.DrawRadius))?.GetMethod;
+                    bounded = getter == null || getter.DeclaringType != typeof(Renderable);
+                }
+                catch (System.Reflection.AmbiguousMatchException) { bounded = true; }
+                BoundedTypes.Add(type, bounded);
+            }
+            return bounded;
+        }
+    }
 
     public void AddPainter(ICanvasPainter painter) => _painters.Add(painter);
     public void RemovePainter(ICanvasPainter painter) => _painters.Remove(painter);
@@ -35,18 +92,27 @@ public sealed class RenderSystem : WorldSystem
     public void Fill(DrawList list)
     {
         list.Clear();
+        if (_holes > 0) Compact();
         var camera = Engine.Cameras.Camera.MainOf(World);
         bool cull = camera != null;
         var view = cull ? camera!.VisibleRect : default;
-        for (int i = 0; i < _renderables.Count; i++)
+        _filling = true;
+        try
         {
-            var r = _renderables[i];
-            if (!r.IsActiveAndEnabled) continue;
-            if (cull && Outside(r, view)) continue;
-            list.CurrentSpace = DrawSpace.World;
-            list.CurrentOrder = r.SortingOrder;
-            try { r.Draw(list); }
-            catch (Exception e) { Log.Error($"{r.GetType().Name} on \"{r.Owner.Name}\" failed to draw: {e.Message}"); }
+            for (int i = 0; i < _renderables.Count; i++)
+            {
+                var (r, bounded) = _renderables[i];
+                if (r == null || !r.IsActiveAndEnabled) continue;
+                if (cull && bounded && Outside(r, view)) continue;
+                list.CurrentSpace = DrawSpace.World;
+                list.CurrentOrder = r.SortingOrder;
+                try { r.Draw(list); }
+                catch (Exception e) { Log.Error($"{r.GetType().Name} on \"{r.Owner.Name}\" failed to draw: {e.Message}"); }
+            }
+        }
+        finally
+        {
+            _filling = false;
         }
         for (int i = 0; i < _painters.Count; i++)
         {

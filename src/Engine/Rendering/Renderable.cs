@@ -8,6 +8,10 @@ public abstract class Renderable : Component
     /// <summary>Sorting order among world drawings: background low, effects high.</summary>
     public int SortingOrder;
 
+    // Where the render system keeps it (-1: not registered); checked against the system's list, so
+    // a copy that inherits a template's number still registers.
+    internal int RenderSlot = -1;
+
     public abstract void Draw(DrawList list);
 
     /// <summary>

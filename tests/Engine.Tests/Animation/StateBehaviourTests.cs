@@ -87,6 +87,48 @@ public sealed class StateBehaviourTests
         Assert.Equal(["update Idle", "exit Idle", "enter Attack", "exit Attack", "enter Cast"], log);
     }
 
+    // Overrides only the enter; the animator passes it over on update.
+    sealed class EnterOnly(List<string> log) : StateBehaviour
+    {
+        public override void OnStateEnter(Animator animator, StateInfo stateInfo, int layerIndex) => log.Add($"enter-only {stateInfo.Name}");
+    }
+
+    // Inherits its update from a base class of the game's kind.
+    abstract class NamedUpdate(List<string> log, string name) : StateBehaviour
+    {
+        public override void OnStateUpdate(Animator animator, StateInfo stateInfo, int layerIndex) => log.Add($"{name} {stateInfo.Name}");
+    }
+
+    sealed class InheritedUpdate(List<string> log) : NamedUpdate(log, "inherited");
+
+    [Fact]
+    public void Updates_reach_every_behaviour_that_has_one_in_order_even_one_added_by_an_update()
+    {
+        using var world = NewWorld();
+        var log = new List<string>();
+        var animator = Spawn(world, Actor);
+        animator.Play("Idle");
+        var first = new Recorder(log);
+        animator.AddBehaviour("Idle", first);
+        animator.AddBehaviour("Idle", new EnterOnly(log));
+        animator.AddBehaviour("Idle", new InheritedUpdate(log));
+        bool added = false;
+        first.Do = (a, what) =>
+        {
+            if (what != "update Idle" || added) return;
+            added = true;
+            a.AddBehaviour("Idle", new Recorder(log));
+        };
+
+        world.Step(Frame); // the one added by the first update updates in this same phase
+        world.Step(Frame);
+
+        Assert.Equal([
+            "update Idle", "inherited Idle", "update Idle",
+            "update Idle", "inherited Idle", "update Idle",
+        ], log);
+    }
+
     [Fact]
     public void Callbacks_that_keep_switching_are_stopped_for_the_frame_and_warn_once()
     {

@@ -53,6 +53,42 @@ public class RenderCullingTests
         Assert.Contains(list.Commands, c => c.Position == new Vector2(40f, 0f));
     }
 
+    sealed class Mark : Renderable
+    {
+        public float Tag;
+        public override void Draw(DrawList list) => list.Circle(Vector2.Zero, Tag, Maths.Rgba.White);
+    }
+
+    [Fact]
+    public void Drawings_keep_the_order_they_were_shown_in_through_hiding_showing_and_copying()
+    {
+        using var world = new World();
+        var render = world.AddSystem(new RenderSystem());
+        var marks = new List<Mark>();
+        for (int i = 0; i < 40; i++)
+        {
+            var m = world.CreateObject($"Mark {i}").Add<Mark>();
+            m.Tag = i;
+            marks.Add(m);
+        }
+        // Hide most of them (the list closes up its holes), show some again, copy one that is shown.
+        for (int i = 0; i < 30; i++) marks[i].Owner.SetActive(false);
+        marks[3].Owner.SetActive(true);
+        marks[1].Enabled = false;
+        marks[1].Owner.SetActive(true);
+        marks[1].Enabled = true;
+        world.Instantiate(marks[35].Owner).Get<Mark>()!.Tag = 100;
+        marks[3].Owner.SetActive(true); // already shown: stays where it is
+        world.Step(1f / 60f);
+
+        var list = new DrawList();
+        render.Fill(list);
+
+        float[] expected = [30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 3, 1, 100];
+        Assert.Equal(expected, list.Commands.Select(c => c.Radius).ToArray());
+        Assert.Equal(expected.Length, render.RenderableCount);
+    }
+
     [Fact]
     public void A_world_widget_far_off_the_canvas_is_not_laid_out_or_drawn()
     {

@@ -77,7 +77,7 @@ public sealed partial class Animator
         _receivers ??= new();
         if (!_receivers.TryGetValue((type, name), out var r))
         {
-            try { r = EventReceiver.Resolve(type, name); }
+            try { r = EventReceiver.Shared(type, name); }
             catch (Exception e)
             {
                 Log.Error($"{type.Name}.{name} cannot receive animation events: {e.Message}");

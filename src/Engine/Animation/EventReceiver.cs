@@ -20,6 +20,17 @@ internal sealed class EventReceiver
 
     public bool Exists { get; private set; }
 
+    // Receivers are the same for every animator, so a spawned copy does not search the class again.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), EventReceiver> Known = new();
+
+    /// <summary>As <see cref="Resolve"/>, once per class and name (a failure is not kept, so each animator reports it).</summary>
+    public static EventReceiver Shared(Type type, string name)
+    {
+        if (Known.TryGetValue((type, name), out var r)) return r;
+        r = Resolve(type, name);
+        return Known.GetOrAdd((type, name), r);
+    }
+
     public static EventReceiver Resolve(Type type, string name)
     {
         // The parameter type is picked here first: the binder's look-up also accepts widening

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
 
@@ -18,11 +19,13 @@ public sealed class RenderSystem : WorldSystem
     int _holes;
     bool _filling;
 
-    // Bounded: the renderable's class says how far it reaches (the others always draw, so their
-    // reach is never asked for).
-    readonly record struct Entry(Renderable? Renderable, bool Bounded);
+    // What the renderable's class says of its reach: nothing (it always draws, so its reach is
+    // never asked for), a radius, or a radius for a world matrix (read once for reach and place).
+    enum Reach : byte { Unbounded, Radius, RadiusAt }
 
-    static readonly Dictionary<Type, bool> BoundedTypes = new();
+    readonly record struct Entry(Renderable? Renderable, Reach Reach);
+
+    static readonly Dictionary<Type, Reach> ReachOfTypes = new();
 
     public int RenderableCount => _live;
 
@@ -31,7 +34,7 @@ public sealed class RenderSystem : WorldSystem
         int slot = r.RenderSlot;
         if (slot >= 0 && slot < _renderables.Count && ReferenceEquals(_renderables[slot].Renderable, r)) return;
         r.RenderSlot = _renderables.Count;
-        _renderables.Add(new Entry(r, IsBounded(r.GetType())));
+        _renderables.Add(new Entry(r, ReachOf(r.GetType())));
         _live++;
     }
 
@@ -60,22 +63,29 @@ public sealed class RenderSystem : WorldSystem
         _holes = 0;
     }
 
-    static bool IsBounded(Type type)
+    static Reach ReachOf(Type type)
     {
-        lock (BoundedTypes)
+        lock (ReachOfTypes)
         {
-            if (!BoundedTypes.TryGetValue(type, out bool bounded))
+            if (!ReachOfTypes.TryGetValue(type, out var reach))
             {
-                try
-                {
-                    var getter = type.GetProperty(nameof(Renderable.DrawRadius))?.GetMethod;
-                    bounded = getter == null || getter.DeclaringType != typeof(Renderable);
-                }
-                catch (System.Reflection.AmbiguousMatchException) { bounded = true; }
-                BoundedTypes.Add(type, bounded);
+                reach = Overrides(type, nameof(Renderable.DrawRadiusAt)) ? Reach.RadiusAt
+                    : Overrides(type, "get_" + nameof(Renderable.DrawRadius)) ? Reach.Radius
+                    : Reach.Unbounded;
+                ReachOfTypes.Add(type, reach);
             }
-            return bounded;
+            return reach;
         }
+    }
+
+    static bool Overrides(Type type, string method)
+    {
+        const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Renderable); t = t.BaseType)
+            foreach (var m in t.GetMethods(Flags))
+                if (m.Name == method && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Renderable)) return true;
+        return false;
     }
 
     public void AddPainter(ICanvasPainter painter) => _painters.Add(painter);
@@ -92,7 +102,8 @@ public sealed class RenderSystem : WorldSystem
     public void Fill(DrawList list)
     {
         list.Clear();
-        if (_holes > 0) Compact();
+        // A few holes are stepped over; closing them up walks the whole list.
+        if (_holes > 16 && _holes * 8 > _live) Compact();
         var camera = Engine.Cameras.Camera.MainOf(World);
         bool cull = camera != null;
         var view = cull ? camera!.VisibleRect : default;
@@ -101,9 +112,9 @@ public sealed class RenderSystem : WorldSystem
         {
             for (int i = 0; i < _renderables.Count; i++)
             {
-                var (r, bounded) = _renderables[i];
+                var (r, reach) = _renderables[i];
                 if (r == null || !r.IsActiveAndEnabled) continue;
-                if (cull && bounded && Outside(r, view)) continue;
+                if (cull && reach != Reach.Unbounded && Outside(r, reach, view)) continue;
                 list.CurrentSpace = DrawSpace.World;
                 list.CurrentOrder = r.SortingOrder;
                 try { r.Draw(list); }
@@ -124,12 +135,25 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
-    static bool Outside(Renderable r, in Engine.Cameras.ViewRect view)
+    static bool Outside(Renderable r, Reach kind, in Engine.Cameras.ViewRect view)
     {
-        float reach = r.DrawRadius;
-        if (float.IsPositiveInfinity(reach)) return false;
+        float reach;
+        Vector2 p;
+        if (kind == Reach.RadiusAt)
+        {
+            // One read of the matrix for the reach and the place: each read checks the parents' chain.
+            var world = r.Transform.WorldMatrix;
+            reach = r.DrawRadiusAt(world);
+            if (float.IsPositiveInfinity(reach)) return false;
+            p = world.Translation;
+        }
+        else
+        {
+            reach = r.DrawRadius;
+            if (float.IsPositiveInfinity(reach)) return false;
+            p = r.Transform.Position;
+        }
         reach += ViewMargin;
-        var p = r.Transform.Position;
         return p.X + reach < view.Min.X || p.X - reach > view.Max.X || p.Y + reach < view.Min.Y || p.Y - reach > view.Max.Y;
     }
 }

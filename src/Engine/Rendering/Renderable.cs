@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -19,6 +20,17 @@ public abstract class Renderable : Component
     /// drawing wholly outside the camera's view is skipped. Infinite (the default) always draws.
     /// </summary>
     public virtual float DrawRadius => float.PositiveInfinity;
+
+    /// <summary>
+    /// <see cref="DrawRadius"/> for the object's world matrix as just read by the caller, so the
+    /// render system reads the matrix once for both the reach and the position. A renderable whose
+    /// reach depends on its scale overrides this and has <see cref="DrawRadius"/> call it.
+    /// </summary>
+    public virtual float DrawRadiusAt(in Matrix3x2 world) => DrawRadius;
+
+    /// <summary>The scale a world matrix gives, as <see cref="Transform.LossyScale"/> works it out.</summary>
+    protected static Vector2 ScaleOf(in Matrix3x2 m) =>
+        new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
 
     protected internal override void OnEnabled() => World.GetSystem<RenderSystem>()?.Register(this);
     protected internal override void OnDisabled() => World.GetSystem<RenderSystem>()?.Unregister(this);

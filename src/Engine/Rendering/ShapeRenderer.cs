@@ -17,15 +17,14 @@ public sealed class ShapeRenderer : Renderable
     /// <summary>Local points of a polygon shape.</summary>
     public Vector2[] Points = [];
 
-    public override float DrawRadius
+    public override float DrawRadius => DrawRadiusAt(Transform.WorldMatrix);
+
+    public override float DrawRadiusAt(in Matrix3x2 world)
     {
-        get
-        {
-            float r = 0.5f * Size.Length();
-            for (int i = 0; i < Points.Length; i++) r = MathF.Max(r, Points[i].Length());
-            var s = Transform.LossyScale;
-            return (r + Offset.Length() + OutlineWidth) * MathF.Max(s.X, s.Y);
-        }
+        float r = 0.5f * Size.Length();
+        for (int i = 0; i < Points.Length; i++) r = MathF.Max(r, Points[i].Length());
+        var s = ScaleOf(world);
+        return (r + Offset.Length() + OutlineWidth) * MathF.Max(s.X, s.Y);
     }
 
     public override void Draw(DrawList list)

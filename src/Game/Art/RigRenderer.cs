@@ -96,15 +96,14 @@ public sealed class RigRenderer : Renderable
     }
 
     /// <summary>Twice the rig's height from its feet covers a swing or a stretched pose.</summary>
-    public override float DrawRadius
+    public override float DrawRadius => DrawRadiusAt(Transform.WorldMatrix);
+
+    public override float DrawRadiusAt(in Matrix3x2 world)
     {
-        get
-        {
-            var rig = Rig;
-            if (rig == null) return 0f;
-            var s = Transform.LossyScale;
-            return (2f * rig.Height + Offset.Length()) * MathF.Max(s.X, s.Y);
-        }
+        var rig = Rig;
+        if (rig == null) return 0f;
+        var s = ScaleOf(world);
+        return (2f * rig.Height + Offset.Length()) * MathF.Max(s.X, s.Y);
     }
 
     public override void Draw(DrawList list)

@@ -16,6 +16,13 @@ public class RenderCullingTests
         public override void Draw(DrawList list) => list.Circle(Transform.Position, 1f, Maths.Rgba.White);
     }
 
+    // Says its reach the older way, without the matrix.
+    sealed class Dot : Renderable
+    {
+        public override float DrawRadius => 0.5f;
+        public override void Draw(DrawList list) => list.Circle(Transform.Position, 0.5f, Maths.Rgba.White);
+    }
+
     static ShapeRenderer Box(World world, string name, Vector2 at, Vector2 size)
     {
         var r = world.CreateObject(name).Add<ShapeRenderer>();
@@ -51,6 +58,23 @@ public class RenderCullingTests
         Camera.MainOf(world)!.Position = new Vector2(40f, 0f);
         render.Fill(list);
         Assert.Contains(list.Commands, c => c.Position == new Vector2(40f, 0f));
+    }
+
+    [Fact]
+    public void A_drawing_that_gives_only_its_radius_is_culled_too()
+    {
+        using var world = new World();
+        var render = world.AddSystem(new RenderSystem());
+        world.AddSystem(new CameraSystem()).SetWindowSize(960, 540);
+        world.CreateObject("Camera").Add<Camera>();
+        world.CreateObject("Dot in view").Add<Dot>().Transform.Position = new Vector2(-2f, 2f);
+        world.CreateObject("Dot far up").Add<Dot>().Transform.Position = new Vector2(0f, 60f);
+        world.Step(1f / 60f);
+
+        var list = new DrawList();
+        render.Fill(list);
+
+        Assert.Equal(new Vector2(-2f, 2f), Assert.Single(list.Commands).Position);
     }
 
     sealed class Mark : Renderable

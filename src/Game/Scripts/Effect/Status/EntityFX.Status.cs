@@ -26,9 +26,9 @@ public partial class EntityFX
     readonly int[] _marks = new int[4];
     // How many marks are on now, so an actor with none reads no further.
     int _markCount;
-    // The enemy's list of active element effects, found once (an actor with no such list keeps none).
+    // The enemy's list of active element effects, kept once found (an actor's stats are set once,
+    // at its start), so the per-frame checks read the list and nothing on the way to it.
     List<Element>? _effects;
-    CharacterStat? _effectsOf;
     Rgba _frozen, _slowed, _burning, _shocked;
     bool _tintsRead;
 
@@ -64,16 +64,10 @@ public partial class EntityFX
         return effects != null && effects.Count > 0 && effects.Contains(element);
     }
 
-    List<Element>? Effects()
-    {
-        var stats = entity?.stats;
-        if (stats != _effectsOf)
-        {
-            _effectsOf = stats;
-            _effects = (stats as EnemyStats)?.elementsEffected;
-        }
-        return _effects;
-    }
+    // A copy finds its own actor's list.
+    protected override void OnCloned() => _effects = null;
+
+    List<Element>? Effects() => _effects ??= (entity?.stats as EnemyStats)?.elementsEffected;
 
     /// <summary>The tint of the strongest status now: frozen, slowed, burning (pulsing), shocked (flickering), else none.</summary>
     public Rgba StatusTint()

@@ -64,8 +64,20 @@ public partial class EntityFX
         return effects != null && effects.Count > 0 && effects.Contains(element);
     }
 
+    // The marks child, told when the slow starts and ends so it can skip its frame without asking.
+    StatusMarks? _marksChild;
+
     // A copy finds its own actor's list.
     protected override void OnCloned() => _effects = null;
+
+    /// <summary>The enemy's active element effects; null for an actor that has none.</summary>
+    internal List<Element>? ElementEffects => Effects();
+
+    void SetSlowed(bool slowed)
+    {
+        IsSlowed = slowed;
+        if (_marksChild != null && _marksChild.fx == this) _marksChild.slowedMirror = slowed;
+    }
 
     List<Element>? Effects() => _effects ??= (entity?.stats as EnemyStats)?.elementsEffected;
 
@@ -95,9 +107,16 @@ public partial class EntityFX
     /// <summary>The child that draws the pierce mark and the slow's leaves.</summary>
     void EnsureMarks()
     {
-        if (Owner.GetInChildren<StatusMarks>(true) != null) return;
+        _marksChild = Owner.GetInChildren<StatusMarks>(true);
+        if (_marksChild != null)
+        {
+            _marksChild.slowedMirror = IsSlowed;
+            return;
+        }
         var marks = World.CreateObject("StatusMarks", Owner);
         marks.Layer = Owner.Layer;
-        marks.Add<StatusMarks>().fx = this;
+        _marksChild = marks.Add<StatusMarks>();
+        _marksChild.fx = this;
+        _marksChild.slowedMirror = IsSlowed;
     }
 }

@@ -18,6 +18,8 @@ public sealed class Transform
     Vector2 _localScale = Vector2.One;
     Transform? _parent;
     Matrix3x2 _world = Matrix3x2.Identity;
+    // LocalMatrix as of the last build: a part carried by a moving parent only multiplies, no trigonometry.
+    Matrix3x2 _local = Matrix3x2.Identity;
     // The local values (or the parent) changed since _world was built.
     bool _localChanged = true;
     // Bumped each time _world is rebuilt; children compare it with the one they were built from.
@@ -241,13 +243,14 @@ public sealed class Transform
         if (p == null)
         {
             if (!_localChanged) return;
-            _world = LocalMatrix;
+            _world = _local = LocalMatrix;
         }
         else
         {
             p.Validate();
-            if (!_localChanged && _parentVersion == p._version) return;
-            _world = LocalMatrix * p._world;
+            if (_localChanged) _local = LocalMatrix;
+            else if (_parentVersion == p._version) return;
+            _world = _local * p._world;
             _parentVersion = p._version;
         }
         _localChanged = false;

@@ -29,6 +29,8 @@ public abstract class Collider : Component
     internal int AppliedMaterialVersion = -1;
     internal int IndexedLayer = -1;
     internal int LayerSlot;
+    // Handlers of this collider's object and of its body's object, for contact and trigger callbacks.
+    internal HandlerSet? OwnHandlers, BodyHandlers;
 
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool IsTrigger
@@ -133,5 +135,6 @@ public abstract class Collider : Component
         AppliedMaterialVersion = -1;
         IndexedLayer = -1;
         LayerSlot = 0;
+        OwnHandlers = BodyHandlers = null;
     }
 }

@@ -49,6 +49,7 @@ public sealed partial class PhysicsSystem
     {
         if (link.Removed) return;
         link.Removed = true;
+        Classify(link);
         WakeTouching(link, null);
         for (int i = 0; i < link.Colliders.Count; i++)
         {
@@ -275,6 +276,7 @@ public sealed partial class PhysicsSystem
         ApplyMaterial(c);
         for (int i = 0; i < c.Parts.Count; i++) c.Parts[i].Fixture!.IsSensor = c.IsTrigger;
         link.MassDirty = true;
+        VisitBeforeStep(link);
         link.Body.Awake = true;
     }
 

@@ -109,40 +109,41 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         SyncMoved(forStep: true);
         if (_materialChanges != PhysicsMaterial.Changes) ApplyChangedMaterials();
-        for (int i = 0; i < _links.Count; i++)
+        ForStepVisits(dt);
+    }
+
+    /// <summary>Scaled gravity, frozen axes, a mass to refresh and a move target of one body before the step.</summary>
+    void PreStep(BodyLink link, float dt)
+    {
+        if (link.MassDirty) RefreshMass(link);
+        if (link.Component == null) return;
+        var body = link.Body;
+        if (link.Kind == BodyKind.Dynamic)
         {
-            var link = _links[i];
-            if (link.MassDirty) RefreshMass(link);
-            var comp = link.Component;
-            if (comp == null) continue;
-            var body = link.Body;
-            if (comp.Kind == BodyKind.Dynamic)
+            float g = link.GravityScale;
+            if (g != 1f && g != 0f && body.Awake) body.ApplyForce((_gravity * (g * body.Mass)).ToAether());
+            var cons = link.Constraints;
+            if ((cons & BodyConstraints.FreezePosition) != 0)
             {
-                float g = comp.GravityScale;
-                if (g != 1f && g != 0f && body.Awake) body.ApplyForce((_gravity * (g * body.Mass)).ToAether());
-                var cons = comp.Constraints;
-                if ((cons & BodyConstraints.FreezePosition) != 0)
-                {
-                    var v = body.LinearVelocity;
-                    if ((cons & BodyConstraints.FreezePositionX) != 0) v.X = 0f;
-                    if ((cons & BodyConstraints.FreezePositionY) != 0) v.Y = 0f;
-                    body.LinearVelocity = v;
-                }
+                var v = body.LinearVelocity;
+                if ((cons & BodyConstraints.FreezePositionX) != 0) v.X = 0f;
+                if ((cons & BodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+                body.LinearVelocity = v;
             }
-            if (link.HasMoveTarget)
+        }
+        if (link.HasMoveTarget)
+        {
+            link.HasMoveTarget = false;
+            if (link.Kind == BodyKind.Static)
             {
-                link.HasMoveTarget = false;
-                if (comp.Kind == BodyKind.Static)
-                {
-                    body.SetTransform(link.MoveTarget.ToAether(), body.Rotation);
-                    continue;
-                }
-                link.SweepActive = true;
-                link.VelocityBeforeSweep = body.LinearVelocity.ToNumerics();
-                var sweep = (link.MoveTarget - body.Position.ToNumerics()) / dt;
-                body.LinearVelocity = (sweep + link.VelocityBeforeSweep).ToAether();
-                body.Awake = true;
+                body.SetTransform(link.MoveTarget.ToAether(), body.Rotation);
+                return;
             }
+            link.SweepActive = true;
+            link.VelocityBeforeSweep = body.LinearVelocity.ToNumerics();
+            var sweep = (link.MoveTarget - body.Position.ToNumerics()) / dt;
+            body.LinearVelocity = (sweep + link.VelocityBeforeSweep).ToAether();
+            body.Awake = true;
         }
     }
 
@@ -213,7 +214,7 @@ public sealed partial class PhysicsSystem : WorldSystem
                     _moved.Add(link);
                     continue;
                 }
-                if (link.Component == null || link.Component.Kind == BodyKind.Static)
+                if (link.Kind == BodyKind.Static)
                 {
                     // Static bodies move at the step, but a new layer counts for queries at once.
                     for (int c = 0; c < link.Colliders.Count; c++)
@@ -241,7 +242,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     void SyncOne(BodyLink link)
     {
         if (_pending.Count > 0) Flush();
-        if (!link.Moved || link.Removed || link.Component == null || link.Component.Kind == BodyKind.Static) return;
+        if (!link.Moved || link.Removed || link.Kind == BodyKind.Static) return;
         // It stays listed; the next pass drops it unless it moves again.
         link.Moved = false;
         Sync(link);
@@ -282,16 +283,16 @@ public sealed partial class PhysicsSystem : WorldSystem
         float rot = t.Rotation;
         if (pos == link.SyncedPosition && rot == link.SyncedRotation) return;
         var body = link.Body;
-        var comp = link.Component;
         bool rotated = rot != link.SyncedRotation;
         link.SyncedPosition = pos;
         link.SyncedRotation = rot;
-        if (comp is { Kind: BodyKind.Kinematic } && !link.HasMoveTarget
+        if (link.Kind == BodyKind.Kinematic && !link.HasMoveTarget
             && Vector2.DistanceSquared(pos, body.Position.ToNumerics()) <= 0.25f)
         {
             // A lift or platform moved a little by code carries its riders instead of jumping into them.
             link.HasMoveTarget = true;
             link.MoveTarget = pos;
+            VisitBeforeStep(link);
             if (rotated)
             {
                 var at = body.Position;
@@ -305,25 +306,24 @@ public sealed partial class PhysicsSystem : WorldSystem
         var to = pos.ToAether();
         body.SetTransformIgnoreContacts(ref to, rot * AetherConvert.DegToRad);
         _teleported = link;
-        if (comp is { Kind: BodyKind.Dynamic }) body.Awake = true;
+        if (link.Kind == BodyKind.Dynamic) body.Awake = true;
         link.FrozenPosition = pos;
     }
 
+    /// <summary>Dynamic and kinematic bodies write their positions back (static ones never move in a step).</summary>
     void PostStep()
     {
-        for (int i = 0; i < _links.Count; i++)
+        for (int i = 0; i < _moving.Count; i++)
         {
-            var link = _links[i];
+            var link = _moving[i];
             var body = link.Body;
             if (link.SweepActive)
             {
                 link.SweepActive = false;
                 body.LinearVelocity = link.VelocityBeforeSweep.ToAether();
             }
-            var comp = link.Component;
-            if (comp == null || comp.Kind == BodyKind.Static) continue;
 
-            var cons = comp.Constraints;
+            var cons = link.Constraints;
             if ((cons & BodyConstraints.FreezePosition) != 0)
             {
                 var p = body.Position;

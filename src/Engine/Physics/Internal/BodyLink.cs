@@ -44,5 +44,15 @@ internal sealed class BodyLink
     // Frozen axes are put back after each step.
     public Vector2 FrozenPosition;
 
+    // The component's settings the step reads, kept here so a step does not visit the component.
+    public BodyKind Kind = BodyKind.Static;
+    public BodyConstraints Constraints;
+    public float GravityScale = 1f;
+
+    /// <summary>Which of the system's step lists hold this body (<see cref="PhysicsSystem"/>'s list bits).</summary>
+    public int Lists;
+    /// <summary>In the list of bodies that need a visit before the coming step only (a move target, a mass to refresh).</summary>
+    public bool VisitListed;
+
     public bool IsStatic => Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static;
 }

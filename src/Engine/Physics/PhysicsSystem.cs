@@ -234,8 +234,26 @@ public sealed partial class PhysicsSystem : WorldSystem
     void Sync(BodyLink link)
     {
         BodiesSynced++;
-        SyncFromTransform(link);
-        for (int c = 0; c < link.Colliders.Count; c++) CheckCollider(link.Colliders[c], link);
+        var t = link.Owner.Transform;
+        float rot = t.Rotation;
+        SyncFromTransform(link, t, rot);
+        // Unturned, a collider's frame relative to its own object's body is the object's world
+        // matrix without its translation, so a plain move leaves every shape as it was.
+        bool plain = rot == 0f && _materialChanges == PhysicsMaterial.Changes;
+        var m = t.WorldMatrix;
+        var linear = new Vector4(m.M11, m.M12, m.M21, m.M22);
+        int layer = link.Owner.Layer;
+        if (plain && link.CollidersChecked && linear == link.CheckedLinear && layer == link.CheckedLayer) return;
+        var colliders = link.Colliders;
+        bool own = true;
+        for (int c = 0; c < colliders.Count; c++)
+        {
+            CheckCollider(colliders[c], link);
+            own &= colliders[c].Owner == link.Owner;
+        }
+        link.CollidersChecked = plain && own;
+        link.CheckedLinear = linear;
+        link.CheckedLayer = layer;
     }
 
     /// <summary>Brings one body to its object now, when it waits to be synced (a collider's own bounds or point test).</summary>
@@ -276,11 +294,9 @@ public sealed partial class PhysicsSystem : WorldSystem
     }
 
     /// <summary>Moves the body to its object when code moved the object since physics last touched it.</summary>
-    void SyncFromTransform(BodyLink link)
+    void SyncFromTransform(BodyLink link, Transform t, float rot)
     {
-        var t = link.Owner.Transform;
         var pos = t.Position;
-        float rot = t.Rotation;
         if (pos == link.SyncedPosition && rot == link.SyncedRotation) return;
         var body = link.Body;
         bool rotated = rot != link.SyncedRotation;

@@ -49,6 +49,15 @@ internal sealed class BodyLink
     public BodyConstraints Constraints;
     public float GravityScale = 1f;
 
+    /// <summary>
+    /// Every collider sits on the body's own object and was checked against its object's world
+    /// matrix with this linear part, this layer and no rotation since its shapes last changed: a
+    /// sync that finds the same again has nothing to rebuild, however far the object moved.
+    /// </summary>
+    public bool CollidersChecked;
+    public Vector4 CheckedLinear;
+    public int CheckedLayer;
+
     /// <summary>Which of the system's step lists hold this body (<see cref="PhysicsSystem"/>'s list bits).</summary>
     public int Lists;
     /// <summary>In the list of bodies that need a visit before the coming step only (a move target, a mass to refresh).</summary>

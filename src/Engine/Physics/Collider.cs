@@ -31,6 +31,12 @@ public abstract class Collider : Component
     internal int LayerSlot;
     // Handlers of this collider's object and of its body's object, for contact and trigger callbacks.
     internal HandlerSet? OwnHandlers, BodyHandlers;
+    // The pieces change as a whole; their boxes in the body's frame are kept for Bounds.
+    internal int PartsVersion;
+    internal int BoxesVersion = -1;
+    internal PartBox[] PartBoxes = Array.Empty<PartBox>();
+
+    internal readonly record struct PartBox(Vector2 Min, Vector2 Max, float Radius);
 
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool IsTrigger
@@ -136,5 +142,8 @@ public abstract class Collider : Component
         IndexedLayer = -1;
         LayerSlot = 0;
         OwnHandlers = BodyHandlers = null;
+        PartsVersion = 0;
+        BoxesVersion = -1;
+        PartBoxes = Array.Empty<PartBox>();
     }
 }

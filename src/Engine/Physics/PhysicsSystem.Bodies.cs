@@ -56,6 +56,7 @@ public sealed partial class PhysicsSystem
             var c = link.Colliders[i];
             for (int p = 0; p < c.Parts.Count; p++) _builder.Recycle(c.Parts[p]);
             c.Parts.Clear();
+            c.PartsVersion++;
             Unindex(c);
             c.Link = null;
             Unwatch(c);
@@ -213,6 +214,7 @@ public sealed partial class PhysicsSystem
             _builder.Recycle(c.Parts[p]);
         }
         c.Parts.Clear();
+        c.PartsVersion++;
         Unindex(c);
     }
 
@@ -266,6 +268,7 @@ public sealed partial class PhysicsSystem
                 part.Fixture = link.Body.CreateFixture(MakeShape(part));
                 part.Fixture.Tag = part;
                 c.Parts.Add(part);
+                c.PartsVersion++;
             }
             catch (Exception e)
             {
@@ -366,9 +369,22 @@ public sealed partial class PhysicsSystem
         if (link != null) SyncOne(link);
         if (link == null || c.Parts.Count == 0) return new Aabb(c.Owner.Position, c.Owner.Position);
         var pose = PoseOf(link);
-        Span<Vector2> w = stackalloc Vector2[ShapePart.MaxPoints];
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        if (pose.C == 1f && pose.S == 0f)
+        {
+            // Unturned, each piece's box is its box in the body's frame moved by the position: the
+            // same sums as moving every point, as adding a number keeps the points' order.
+            var boxes = LocalBoxes(c);
+            for (int p = 0; p < boxes.Length; p++)
+            {
+                var r = new Vector2(boxes[p].Radius);
+                min = Vector2.Min(min, pose.P + boxes[p].Min - r);
+                max = Vector2.Max(max, pose.P + boxes[p].Max + r);
+            }
+            return new Aabb(min, max);
+        }
+        Span<Vector2> w = stackalloc Vector2[ShapePart.MaxPoints];
         for (int p = 0; p < c.Parts.Count; p++)
         {
             var part = c.Parts[p];
@@ -380,6 +396,28 @@ public sealed partial class PhysicsSystem
             }
         }
         return new Aabb(min, max);
+    }
+
+    /// <summary>The collider's pieces' boxes in its body's frame, made again when its pieces change.</summary>
+    static Collider.PartBox[] LocalBoxes(Collider c)
+    {
+        if (c.BoxesVersion == c.PartsVersion) return c.PartBoxes;
+        var parts = c.Parts;
+        if (c.PartBoxes.Length != parts.Count) c.PartBoxes = new Collider.PartBox[parts.Count];
+        for (int p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (int i = 0; i < part.Count; i++)
+            {
+                min = Vector2.Min(min, part.Points[i]);
+                max = Vector2.Max(max, part.Points[i]);
+            }
+            c.PartBoxes[p] = new Collider.PartBox(min, max, part.Radius);
+        }
+        c.BoxesVersion = c.PartsVersion;
+        return c.PartBoxes;
     }
 
     internal bool ColliderOverlapsPoint(Collider c, Vector2 point)

@@ -168,4 +168,37 @@ public class QueryTests
         Assert.Null(Engine.Physics.Physics.OverlapCircle(new Vector2(4.4f, 1f), 0.2f, G));
         Assert.NotNull(Engine.Physics.Physics.OverlapPoint(new Vector2(8f, 1f), G));
     }
+
+    [Fact]
+    public void Bounds_follow_a_moving_body_its_turns_and_its_new_sizes()
+    {
+        using var s = new PhysicsScene();
+        var walker = s.Object("Walker", new Vector2(500.3f, -20.7f), PhysicsScene.Enemy);
+        s.Add<PhysicsBody>(walker, b => b.GravityScale = 0f);
+        var capsule = s.Add<CapsuleCollider>(walker, c => c.Size = new Vector2(0.5f, 0.9f));
+        var hat = s.Add<CircleCollider>(walker, c => { c.Radius = 0.2f; c.Offset = new Vector2(0.1f, 0.6f); });
+        s.World.Add(walker);
+        s.Steps(1);
+
+        void Expect(Collider c, Vector2 min, Vector2 max)
+        {
+            var b = c.Bounds;
+            Assert.True(Vector2.Distance(b.Min, min) < 1e-4f && Vector2.Distance(b.Max, max) < 1e-4f, $"{c.GetType().Name}: {b.Min} {b.Max}, wanted {min} {max}");
+        }
+        var at = walker.Position;
+        Expect(capsule, at - new Vector2(0.25f, 0.45f), at + new Vector2(0.25f, 0.45f));
+        Expect(hat, at + new Vector2(-0.1f, 0.4f), at + new Vector2(0.3f, 0.8f));
+
+        walker.Transform.Position = at = new Vector2(-12.5f, 3.25f);
+        Expect(hat, at + new Vector2(-0.1f, 0.4f), at + new Vector2(0.3f, 0.8f));
+        capsule.Size = new Vector2(0.6f, 1.2f);
+        Expect(capsule, at - new Vector2(0.3f, 0.6f), at + new Vector2(0.3f, 0.6f));
+
+        // Facing left mirrors the offset; a quarter turn lays the capsule down.
+        walker.Transform.Turned = true;
+        Expect(hat, at + new Vector2(-0.3f, 0.4f), at + new Vector2(0.1f, 0.8f));
+        walker.Transform.Turned = false;
+        walker.Transform.LocalRotation = 90f;
+        Expect(capsule, at - new Vector2(0.6f, 0.3f), at + new Vector2(0.6f, 0.3f));
+    }
 }

@@ -127,7 +127,7 @@ public sealed partial class PhysicsSystem
 
     internal void MarkPending(Collider c)
     {
-        if (c.Link != null) c.Link.CollidersChecked = false;
+        c.Link?.CollidersChanged();
         if (c.Pending) return;
         c.Pending = true;
         _pending.Add(c);
@@ -167,7 +167,7 @@ public sealed partial class PhysicsSystem
         if (c.Id == 0) c.Id = _nextColliderId++;
         c.Link = link;
         link.Colliders.Add(c);
-        link.CollidersChecked = false;
+        link.CollidersChanged();
         var watch = MoveWatch.On(c.Owner, this);
         if (!watch.Colliders.Contains(c)) watch.Colliders.Add(c);
         c.ShapeDirty = true;
@@ -192,7 +192,7 @@ public sealed partial class PhysicsSystem
         if (link == null) return;
         RemoveFixtures(c, link);
         link.Colliders.Remove(c);
-        link.CollidersChecked = false;
+        link.CollidersChanged();
         c.Link = null;
         Unwatch(c);
     }
@@ -242,7 +242,7 @@ public sealed partial class PhysicsSystem
 
     void Rebuild(Collider c, BodyLink link)
     {
-        link.CollidersChecked = false;
+        link.CollidersChanged();
         c.ShapeDirty = false;
         c.BakedMatrix = ColliderToBody(c, link);
         _builder.Begin(c, c.BakedMatrix);
@@ -309,7 +309,7 @@ public sealed partial class PhysicsSystem
     {
         int layer = c.Owner.Layer & 31;
         c.BakedLayer = c.Owner.Layer;
-        if (c.Link != null) c.Link.CollidersChecked = false;
+        c.Link?.CollidersChanged();
         var category = (Category)(1 << layer);
         var with = (Category)(_collisionMatrix[layer] & ~c.ExcludeLayers);
         for (int i = 0; i < c.Parts.Count; i++)
@@ -332,7 +332,7 @@ public sealed partial class PhysicsSystem
         if (mat == c.AppliedMaterial && mat.Version == c.AppliedMaterialVersion) return;
         c.AppliedMaterial = mat;
         c.AppliedMaterialVersion = mat.Version;
-        link.CollidersChecked = false;
+        link.CollidersChanged();
         // A body resting on full friction must start sliding when the friction goes.
         if (!link.IsStatic) link.Body.Awake = true;
         WakeTouching(link, c);

@@ -62,7 +62,7 @@ public sealed partial class PhysicsSystem
     /// </summary>
     void ForStepVisits(float dt)
     {
-        if (_visitOnce.Count > 1) _visitOnce.Sort(BySequence);
+        SortBySequence(_visitOnce);
         int a = 0, b = 0;
         while (a < _everyStep.Count || b < _visitOnce.Count)
         {

@@ -173,13 +173,21 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>Layers of a body's colliders, as they are now and as its shapes were last filtered.</summary>
     static int LayersOf(BodyLink link)
     {
+        int ownLayer = link.Owner.Layer;
+        if (link.LayersKnown && link.KnownOwnerLayer == ownLayer) return link.KnownLayers;
         int layers = 0;
+        bool own = true;
         var colliders = link.Colliders;
         for (int c = 0; c < colliders.Count; c++)
         {
             layers |= 1 << (colliders[c].Owner.Layer & 31);
             if (colliders[c].BakedLayer >= 0) layers |= 1 << (colliders[c].BakedLayer & 31);
+            own &= colliders[c].Owner == link.Owner;
         }
+        // Colliders on the body's own object change layer with it, which this compares; the rest is told by CollidersChanged.
+        link.LayersKnown = own;
+        link.KnownLayers = layers;
+        link.KnownOwnerLayer = ownLayer;
         return layers;
     }
 
@@ -194,7 +202,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         if (_moved.Count == 0) return;
         if (!forStep && (_movedLayers & mask) == 0) return;
-        if (_moved.Count > 1) _moved.Sort(BySequence);
+        SortBySequence(_moved);
         (_moved, _syncBatch) = (_syncBatch, _moved);
         int waiting = 0;
         for (int i = 0; i < _syncBatch.Count; i++)
@@ -267,6 +275,17 @@ public sealed partial class PhysicsSystem : WorldSystem
     }
 
     static readonly Comparison<BodyLink> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
+
+    /// <summary>Sorts by creation order unless already in it (bodies moved in update order mostly are).</summary>
+    static void SortBySequence(List<BodyLink> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            if (list[i - 1].Sequence > list[i].Sequence)
+            {
+                list.Sort(BySequence);
+                return;
+            }
+    }
 
     // The body whose object physics is writing to now.
     BodyLink? _writingBack;

@@ -160,6 +160,13 @@ public class MovedBodyTests
         Assert.False(Covers(0f, E));
         Assert.True(Covers(0f, PhysicsScene.Mask(PhysicsScene.Item)));
 
+        // Moved and then put back on its old layer, a query of that layer sees it at once, before any step.
+        at += new Vector2(3f, 0f);
+        obj.Transform.Position = at;
+        obj.Layer = PhysicsScene.Enemy;
+        Assert.True(Covers(0f, E));
+        obj.Layer = PhysicsScene.Item;
+
         // Turned a quarter round, the long side stands up.
         obj.Transform.LocalRotation = 90f;
         Move();

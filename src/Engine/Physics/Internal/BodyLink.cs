@@ -58,6 +58,13 @@ internal sealed class BodyLink
     public Vector4 CheckedLinear;
     public int CheckedLayer;
 
+    /// <summary>The layers of its colliders (as they are and as last filtered), while they all sit on the body's own object at this layer.</summary>
+    public bool LayersKnown;
+    public int KnownLayers, KnownOwnerLayer;
+
+    /// <summary>A collider came, went, or took a new shape, filter or material: what was checked must be checked again.</summary>
+    public void CollidersChanged() => CollidersChecked = LayersKnown = false;
+
     /// <summary>Which of the system's step lists hold this body (<see cref="PhysicsSystem"/>'s list bits).</summary>
     public int Lists;
     /// <summary>In the list of bodies that need a visit before the coming step only (a move target, a mass to refresh).</summary>

@@ -19,6 +19,8 @@ public sealed partial class PhysicsSystem
     /// <summary>Takes a body's settings from its component and files it in the step lists they call for.</summary>
     internal void Classify(BodyLink link)
     {
+        // A body of a new kind may join or leave a layer of static colliders.
+        StaticBodyMoved();
         var comp = link.Component;
         if (comp != null)
         {

@@ -136,6 +136,7 @@ public sealed partial class PhysicsSystem : WorldSystem
             link.HasMoveTarget = false;
             if (link.Kind == BodyKind.Static)
             {
+                StaticBodyMoved();
                 body.SetTransform(link.MoveTarget.ToAether(), body.Rotation);
                 return;
             }
@@ -309,6 +310,7 @@ public sealed partial class PhysicsSystem : WorldSystem
             link = _links[0];
         }
         var body = link.Body;
+        if (link.Kind == BodyKind.Static) StaticBodyMoved();
         body.SetTransform(body.Position, body.Rotation);
     }
 
@@ -337,6 +339,7 @@ public sealed partial class PhysicsSystem : WorldSystem
             return;
         }
         WakeTouching(link, null);
+        if (link.Kind == BodyKind.Static) StaticBodyMoved();
         // The broad phase's boxes move now (queries read them); new contacts are found once before the step.
         var to = pos.ToAether();
         body.SetTransformIgnoreContacts(ref to, rot * AetherConvert.DegToRad);

@@ -201,4 +201,49 @@ public class QueryTests
         walker.Transform.LocalRotation = 90f;
         Expect(capsule, at - new Vector2(0.6f, 0.3f), at + new Vector2(0.6f, 0.3f));
     }
+
+    [Fact]
+    public void Queries_of_static_ground_see_it_moved_resized_added_removed_and_made_movable()
+    {
+        using var s = new PhysicsScene();
+        var tiles = new SceneObject[6];
+        for (int i = 0; i < tiles.Length; i++) tiles[i] = s.StaticBox($"Tile {i}", new Vector2(i * 2f, -0.5f), Vector2.One, PhysicsScene.Ground);
+        var block = s.StaticBox("Block", new Vector2(20f, 0.5f), Vector2.One, PhysicsScene.Ground);
+        s.Steps(1);
+        string? At(float x, float y) => s.Physics.OverlapPoint(new Vector2(x, y), G)?.Owner.Name;
+        Assert.Equal("Tile 2", At(4f, -0.5f));
+        Assert.Equal("Block", At(20f, 0.5f));
+
+        // Moved in the same frame as a body made after it.
+        var (crate, crateBody) = s.DynamicBox("Crate", new Vector2(-30f, 5f), Vector2.One);
+        crateBody.GravityScale = 0f;
+        s.Steps(1);
+        Assert.Equal("Block", At(20f, 0.5f));
+        block.Transform.Position = new Vector2(30f, 0.5f);
+        crate.Transform.Position = new Vector2(-35f, 5f);
+        s.Steps(1);
+        Assert.Null(At(20f, 0.5f));
+        Assert.Equal("Block", At(30f, 0.5f));
+
+        block.Get<BoxCollider>()!.Size = new Vector2(4f, 1f);
+        Assert.Equal("Block", At(31.5f, 0.5f));
+
+        s.World.DestroyImmediate(tiles[2]);
+        s.StaticBox("Spike", new Vector2(40f, 0.5f), Vector2.One, PhysicsScene.Ground);
+        Assert.Null(At(4f, -0.5f));
+        Assert.Equal("Spike", At(40f, 0.5f));
+
+        // A static body turned kinematic moves with its velocity, and the ground queries follow it.
+        var lift = s.Object("Lift", new Vector2(50f, 0f), PhysicsScene.Ground);
+        var body = s.Add<PhysicsBody>(lift, b => b.Kind = BodyKind.Static);
+        s.Add<BoxCollider>(lift, b => b.Size = Vector2.One);
+        s.World.Add(lift);
+        s.Steps(1);
+        Assert.Equal("Lift", At(50f, 0f));
+        body.Kind = BodyKind.Kinematic;
+        body.Velocity = new Vector2(0f, 5f);
+        s.Steps(25);
+        Assert.Null(At(50f, 0f));
+        Assert.Equal("Lift", At(50f, lift.Position.Y));
+    }
 }

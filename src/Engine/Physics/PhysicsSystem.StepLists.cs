@@ -19,11 +19,11 @@ public sealed partial class PhysicsSystem
     /// <summary>Takes a body's settings from its component and files it in the step lists they call for.</summary>
     internal void Classify(BodyLink link)
     {
-        // A body of a new kind may join or leave a layer of static colliders.
-        StaticBodyMoved();
         var comp = link.Component;
         if (comp != null)
         {
+            // A body of a new kind joins or leaves the layers of static colliders.
+            if (link.Kind != comp.Kind) StaticBodyMoved();
             link.Kind = comp.Kind;
             link.Constraints = comp.Constraints;
             link.GravityScale = comp.GravityScale;

@@ -26,6 +26,8 @@ public abstract class Component
     internal bool Started;
     internal bool EnabledCalled;
     internal bool StartQueued;
+    // Places in the world's lists of per-step hooks, -1 when not in one.
+    internal int FixedStepSlot = -1, UpdateSlot = -1, LateUpdateSlot = -1;
     bool _enabled = true;
 
     public SceneObject Owner { get; internal set; } = null!;
@@ -99,6 +101,7 @@ public abstract class Component
         Started = false;
         EnabledCalled = false;
         StartQueued = false;
+        FixedStepSlot = UpdateSlot = LateUpdateSlot = -1;
         IsDestroyed = false;
         Owner = null!;
     }

@@ -81,6 +81,7 @@ public sealed class SceneObject
         Parent?.ChildList.Remove(this);
         Parent = parent;
         parent?.ChildList.Add(this);
+        Transform.Reparent(parent?.Transform);
         if (parent?.World != null && World == null) parent.World.Adopt(this, parent.SceneNumber);
         Transform.ForceDirty();
         if (keepWorldPosition) Transform.Position = worldPos;
@@ -198,9 +199,15 @@ public sealed class SceneObject
     {
         Parent = parent;
         parent.ChildList.Add(this);
+        Transform.Reparent(parent.Transform);
     }
 
-    internal void DetachFromParent() { Parent?.ChildList.Remove(this); Parent = null; }
+    internal void DetachFromParent()
+    {
+        Parent?.ChildList.Remove(this);
+        Parent = null;
+        Transform.Reparent(null);
+    }
 
     public override string ToString() => Name;
 }

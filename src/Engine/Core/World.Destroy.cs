@@ -68,6 +68,7 @@ public sealed partial class World
         DelayedCalls.Cancel(c, null);
         bool wasCreated = c.Created;
         c.IsDestroyed = true;
+        Untrack(c);
         if (wasCreated) Call(c, Hook.Destroy);
         c.Owner.RemoveComponent(c);
         _needsCompaction = true;
@@ -91,6 +92,7 @@ public sealed partial class World
                 var c = comps[j];
                 if (c.IsDestroyed) continue;
                 c.IsDestroyed = true;
+                Untrack(c);
                 if (c.Created) Call(c, Hook.Destroy);
             }
             DelayedCalls.CancelAllOf(o);
@@ -117,9 +119,9 @@ public sealed partial class World
         _needsCompaction = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
-        _fixedSteppers.RemoveAll(static c => c.IsDestroyed);
-        _updaters.RemoveAll(static c => c.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _fixedSteppers.Compact();
+        _updaters.Compact();
+        _lateUpdaters.Compact();
         _startQueue.RemoveAll(static c => c.IsDestroyed);
     }
 }

@@ -15,9 +15,9 @@ public sealed partial class World : IDisposable
     readonly List<SceneObject> _objects = new();
     readonly List<Component> _components = new();
     // The components that have each per-step hook, in the order of _components.
-    readonly List<Component> _fixedSteppers = new();
-    readonly List<Component> _updaters = new();
-    readonly List<Component> _lateUpdaters = new();
+    readonly HookList _fixedSteppers = new(FrameHooks.FixedStep);
+    readonly HookList _updaters = new(FrameHooks.Update);
+    readonly HookList _lateUpdaters = new(FrameHooks.LateUpdate);
     readonly List<Component> _startQueue = new();
     readonly List<Component> _startBatch = new();
     readonly List<SceneObject> _destroyQueue = new();
@@ -114,8 +114,9 @@ public sealed partial class World : IDisposable
             Clock.InFixedStep = true;
             Clock.FixedTime += step;
             RunStarts();
+            // The counts are read once: what joins during a loop runs from the next one on.
             int n = _fixedSteppers.Count;
-            for (int i = 0; i < n; i++)
+            for (int i = _fixedSteppers.NextRunning(0, n); i >= 0; i = _fixedSteppers.NextRunning(i + 1, n))
             {
                 var c = _fixedSteppers[i];
                 if (c.Started && c.IsActiveAndEnabled) Call(c, Hook.FixedStep);
@@ -133,7 +134,7 @@ public sealed partial class World : IDisposable
 
         RunStarts();
         int count = _updaters.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = _updaters.NextRunning(0, count); i >= 0; i = _updaters.NextRunning(i + 1, count))
         {
             var c = _updaters[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, Hook.Update);
@@ -150,7 +151,7 @@ public sealed partial class World : IDisposable
         }
 
         count = _lateUpdaters.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = _lateUpdaters.NextRunning(0, count); i >= 0; i = _lateUpdaters.NextRunning(i + 1, count))
         {
             var c = _lateUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled) Call(c, Hook.LateUpdate);
@@ -205,6 +206,7 @@ public sealed partial class World : IDisposable
                 c.StartQueued = false;
                 if (c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
+                RefreshRuns(c);
                 Call(c, Hook.Start);
             }
         }
@@ -266,9 +268,46 @@ public sealed partial class World : IDisposable
     {
         _components.Add(c);
         var hooks = FrameHookTable.Of(c.GetType());
-        if ((hooks & FrameHooks.FixedStep) != 0) _fixedSteppers.Add(c);
-        if ((hooks & FrameHooks.Update) != 0) _updaters.Add(c);
-        if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(c);
+        bool runs = Runs(c);
+        if ((hooks & FrameHooks.FixedStep) != 0) _fixedSteppers.Add(c, runs);
+        if ((hooks & FrameHooks.Update) != 0) _updaters.Add(c, runs);
+        if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(c, runs);
+    }
+
+    /// <summary>How many components a loop of the hook visits now.</summary>
+    internal int RunningCount(FrameHooks hook) => hook switch
+    {
+        FrameHooks.FixedStep => _fixedSteppers.RunningCount,
+        FrameHooks.Update => _updaters.RunningCount,
+        _ => _lateUpdaters.RunningCount,
+    };
+
+    static bool Runs(Component c) => c.Started && c.IsActiveAndEnabled;
+
+    /// <summary>Brings a component's bits in the hook lists up to date; called wherever what <see cref="Runs"/> reads changes.</summary>
+    static void RefreshRuns(Component c)
+    {
+        // The lists of the world the component belongs to, even when another world's object is its parent.
+        var w = c.Owner?.World;
+        if (w == null) return;
+        bool runs = Runs(c);
+        w._fixedSteppers.SetRuns(c, runs);
+        w._updaters.SetRuns(c, runs);
+        w._lateUpdaters.SetRuns(c, runs);
+    }
+
+    static void RefreshRuns(SceneObject o)
+    {
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++) RefreshRuns(comps[i]);
+    }
+
+    /// <summary>A component is destroyed: it leaves the hook lists at the next compaction.</summary>
+    void Untrack(Component c)
+    {
+        _fixedSteppers.Destroyed(c);
+        _updaters.Destroyed(c);
+        _lateUpdaters.Destroyed(c);
     }
 
     internal void Register(Component c)
@@ -346,6 +385,7 @@ public sealed partial class World : IDisposable
         if (now != o.InHierarchyActive)
         {
             o.InHierarchyActive = now;
+            RefreshRuns(o);
             (now ? on : off).Add(o);
         }
         for (int i = 0; i < o.ChildList.Count; i++) Collect(o.ChildList[i], now, on, off);
@@ -353,6 +393,7 @@ public sealed partial class World : IDisposable
 
     internal void RefreshComponent(Component c)
     {
+        RefreshRuns(c);
         if (!c.Created) return;
         bool want = c.Enabled && !c.IsDestroyed && c.Owner.InHierarchyActive;
         if (want && !c.EnabledCalled)

@@ -13,7 +13,19 @@ public sealed class UiCanvas : Component, IUiRootHost
     Widget _root = NewRoot();
 
     public Widget Root => _root;
-    public int SortOrder;
+    int _sortOrder;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            // The system sorts its roots only when one of them asks.
+            if (IsActiveAndEnabled) Owner.World?.GetSystem<UiSystem>()?.RootOrderChanged();
+        }
+    }
 
     static Widget NewRoot()
     {

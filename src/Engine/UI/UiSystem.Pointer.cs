@@ -33,9 +33,10 @@ public sealed partial class UiSystem
     public Widget? HitTest(Vector2 canvasPoint)
     {
         if (!CanvasFit.OnCanvas(canvasPoint)) return null;
-        for (int i = _roots.Count - 1; i >= 0; i--)
+        var roots = LiveIsCurrent ? _live : _roots;
+        for (int i = roots.Count - 1; i >= 0; i--)
         {
-            var root = _roots[i].Root;
+            var root = roots[i].Root;
             if (root.LayoutStamp != _stamp) continue;
             var hit = HitTree(root, canvasPoint);
             if (hit != null) return hit;

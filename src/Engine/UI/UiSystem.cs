@@ -25,6 +25,14 @@ namespace Engine.UI;
 public sealed partial class UiSystem : WorldSystem, ICanvasPainter
 {
     readonly List<IUiRootHost> _roots = new();
+    // The roots the last layout reached, in drawing order: painting and hit-testing walk these
+    // instead of every world widget of the stage. Trusted only while the roots are as they were.
+    readonly List<IUiRootHost> _live = new();
+    int _rootsVersion;
+    int _liveVersion = -1;
+    bool _sortNeeded;
+    Camera? _layoutCamera;
+    int _cameraStamp = -1;
     bool _painterAdded;
     bool _adoptedEarlyRoots;
     bool _windowSet;
@@ -60,10 +68,40 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
 
     internal void AddRoot(IUiRootHost host)
     {
-        if (!_roots.Contains(host)) _roots.Add(host);
+        if (_roots.Contains(host)) return;
+        _roots.Add(host);
+        _rootsVersion++;
+        _sortNeeded = true;
     }
 
-    internal void RemoveRoot(IUiRootHost host) => _roots.Remove(host);
+    internal void RemoveRoot(IUiRootHost host)
+    {
+        // Taking one out leaves the rest in order.
+        if (_roots.Remove(host)) _rootsVersion++;
+    }
+
+    /// <summary>A shown root's sort order changed: the roots are sorted again before the next layout.</summary>
+    internal void RootOrderChanged()
+    {
+        _rootsVersion++;
+        _sortNeeded = true;
+    }
+
+    bool LiveIsCurrent => _liveVersion == _rootsVersion;
+
+    /// <summary>The main camera of this layout, looked up once for all the world widgets.</summary>
+    internal Camera? LayoutCamera
+    {
+        get
+        {
+            if (_cameraStamp != _stamp)
+            {
+                _layoutCamera = Camera.Main;
+                _cameraStamp = _stamp;
+            }
+            return _layoutCamera;
+        }
+    }
 
     /// <summary>Makes a scene object with a screen canvas (in the active scene).</summary>
     public UiCanvas CreateCanvas(string name, int sortOrder = 0)
@@ -77,6 +115,8 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
 
     void SortRoots()
     {
+        if (!_sortNeeded) return;
+        _sortNeeded = false;
         // Stable insertion sort: equal sort orders keep the order they were shown in.
         for (int i = 1; i < _roots.Count; i++)
         {
@@ -98,6 +138,8 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
     {
         _stamp++;
         SortRoots();
+        _live.Clear();
+        int version = _rootsVersion;
         var canvas = new UiRect(0f, 0f, CanvasFit.Width, CanvasFit.Height);
         for (int i = 0; i < _roots.Count; i++)
         {
@@ -105,7 +147,10 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
             var root = host.Root;
             if (!host.HostShown || !root.Visible || !host.PrepareLayout(this)) continue;
             UiLayout.LayoutRoot(this, root, canvas, _stamp);
+            _live.Add(host);
         }
+        // A root shown or hidden by a widget's own layout hook leaves the list unsure.
+        _liveVersion = version == _rootsVersion ? version : -1;
     }
 
     /// <summary>Laid out in the last layout, so on screen now.</summary>
@@ -190,11 +235,12 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
         var savedOrder = list.CurrentOrder;
         var savedClip = list.CurrentClip;
         list.CurrentSpace = DrawSpace.Canvas;
-        for (int i = 0; i < _roots.Count; i++)
+        var roots = LiveIsCurrent ? _live : _roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var root = _roots[i].Root;
+            var root = roots[i].Root;
             if (root.LayoutStamp != _stamp) continue;
-            list.CurrentOrder = _roots[i].SortOrder;
+            list.CurrentOrder = roots[i].SortOrder;
             list.CurrentClip = default;
             PaintTree(root, list);
         }

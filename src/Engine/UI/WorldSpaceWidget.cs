@@ -21,7 +21,19 @@ public sealed class WorldSpaceWidget : Component, IUiRootHost
     public Vector2 WorldOffset;
     public Vector2 CanvasOffset;
     public bool TurnWithObject;
-    public int SortOrder = -100;
+    int _sortOrder = -100;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            // The system sorts its roots only when one of them asks.
+            if (IsActiveAndEnabled) Owner.World?.GetSystem<UiSystem>()?.RootOrderChanged();
+        }
+    }
     /// <summary>The camera that maps it; null uses <see cref="Camera.Main"/>.</summary>
     public Camera? Camera;
 
@@ -36,7 +48,7 @@ public sealed class WorldSpaceWidget : Component, IUiRootHost
 
     bool IUiRootHost.PrepareLayout(UiSystem ui)
     {
-        var cam = Camera != null && Camera.IsActiveAndEnabled ? Camera : Camera.Main;
+        var cam = Camera != null && Camera.IsActiveAndEnabled ? Camera : ui.LayoutCamera;
         if (cam == null) return false;
         var t = Transform;
         CanvasPoint = cam.WorldToCanvas(t.Position + WorldOffset) + CanvasOffset;

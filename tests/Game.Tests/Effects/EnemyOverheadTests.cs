@@ -4,6 +4,7 @@ using Game.CombatStats;
 using Game.Effects.Status;
 using Game.Enemies;
 using Game.Managers;
+using Game.UserInterface;
 using Game.UserInterface.Enemies;
 
 namespace Game.Tests.Effects;
@@ -39,6 +40,42 @@ public sealed class EnemyOverheadTests
     }
 
     [Fact]
+    public void The_status_row_keeps_packing_its_icons_after_its_enemy_is_switched_off_and_on_and_on_a_copy()
+    {
+        using var w = new EffectsWorld();
+        var row = ElementEffectedUI.CreateRow(w.Actor);
+        w.Steps(1);
+        row.ShowEffect(Element.Fire, 5f);
+        row.ShowEffect(Element.Leaf, 5f);
+        w.Steps(1);
+        float step = FxTuning.Current.icons.size + FxTuning.Current.icons.gap;
+        var fire = row.fireIcon!.Get<StatusIcon>()!;
+        var leaf = row.leafIcon!.Get<StatusIcon>()!;
+        Assert.Equal(step, leaf.drawAt.X - fire.drawAt.X, 3);
+
+        w.Actor.SetActive(false);
+        w.Steps(2);
+        w.Actor.SetActive(true);
+        w.Actor.Transform.Position += new System.Numerics.Vector2(2f, 0f);
+        w.Steps(1);
+        float barX = w.Bar.Transform.Position.X;
+        Assert.Equal(barX - step / 2f, fire.drawAt.X, 3);
+        Assert.Equal(barX + step / 2f, leaf.drawAt.X, 3);
+
+        // A copy's icons belong to the copy's row, not to the template's.
+        var template = new SceneObject("Template");
+        Heathbar_UI.CreateWorldBar(template);
+        ElementEffectedUI.CreateRow(template);
+        var copy = w.World.Instantiate(template, new System.Numerics.Vector2(6f, 1f));
+        var copyRow = copy.GetInChildren<ElementEffectedUI>(true)!;
+        w.Steps(1);
+        copyRow.ShowEffect(Element.Water, 5f);
+        w.Steps(1);
+        var copyBar = copy.GetInChildren<Heathbar_UI>(true)!;
+        Assert.Equal(copyBar.Transform.Position.X, copyRow.waterIcon!.Get<StatusIcon>()!.drawAt.X, 3);
+    }
+
+    [Fact]
     public void The_element_badge_shows_the_enemys_element_and_hides_for_None()
     {
         using var w = new EffectsWorld();
@@ -49,6 +86,14 @@ public sealed class EnemyOverheadTests
         badge.element = Element.None;
         w.Steps(1);
         Assert.False(badge._renderer.Enabled);
+        // Back to an element, and a new picture for it, both show.
+        badge.element = Element.Metal;
+        w.Steps(1);
+        Assert.True(badge._renderer.Enabled);
+        Assert.Same(badge.metalIcon, badge._renderer.sprite);
+        badge.metalIcon = ElementGlyph.For(Element.Metal);
+        w.Steps(1);
+        Assert.Same(badge.metalIcon, badge._renderer.sprite);
     }
 
     [Fact]

@@ -37,6 +37,31 @@ public sealed class BarTests
     }
 
     [Fact]
+    public void A_world_bar_follows_its_stats_through_a_new_maximum_an_empty_bar_and_back()
+    {
+        using var host = PlayHost.Empty();
+        var actor = new SceneObject("Goblin");
+        var bar = Heathbar_UI.CreateWorldBar(actor);
+        host.World.Add(actor);
+        bar.InitializeWithoutUpdateHP(100);
+        // (maximum, health handed in, fill shown, bar shown)
+        var steps = new (int max, int cur, float fill, bool shown)[]
+        {
+            (100, 50, 0.5f, true), (100, 50, 0.5f, true), (200, 50, 0.25f, true),
+            (200, 0, 0f, false), (200, 0, 0f, false), (200, 200, 1f, true),
+        };
+        foreach (var (max, cur, fill, shown) in steps)
+        {
+            bar.Initialize(max);
+            bar.UpdateHP(cur);
+            host.Steps(1);
+            Assert.Equal(fill, bar.slider!.Value, 4);
+            Assert.Equal(shown, bar.slider.Visible);
+            Assert.Equal(fill == 1f, bar.isFullHP);
+        }
+    }
+
+    [Fact]
     public void The_experience_bar_shows_experience_over_the_requirement_and_its_label()
     {
         using var host = PlayHost.Empty();

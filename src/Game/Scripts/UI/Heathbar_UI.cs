@@ -32,6 +32,12 @@ public class Heathbar_UI : Component, IHealthBar
 
     int _shownCur = int.MinValue, _shownMax = int.MinValue;
 
+    // What the slider was last given: its stats hand the bar the same health every frame, and a
+    // bar left alone need not be touched (the bar's slider is its own; nothing else sets it).
+    Slider? _setSlider;
+    int _setCur, _setMax;
+    bool _setHide, _setFull;
+
     /// <summary>The last health ÷ maximum shown, not clamped (the slider itself stops at 1).</summary>
     public float fillAmount { get; private set; }
 
@@ -50,11 +56,12 @@ public class Heathbar_UI : Component, IHealthBar
     {
         if (Get<WorldSpaceWidget>() != null) slider = null;
         label = null;
+        _setSlider = null;
     }
 
     protected override void OnUpdate()
     {
-        isFullHP = slider != null && slider.Value == 1f;
+        isFullHP = slider != null && (slider == _setSlider ? _setFull : slider.Value == 1f);
         var stats = _entity != null ? _entity.stats ?? _entity.Get<CharacterStat>() : null;
         if (stats == null) return;
         maxHp = stats.maxHp;
@@ -64,10 +71,15 @@ public class Heathbar_UI : Component, IHealthBar
     public void UpdateHP(int cur)
     {
         fillAmount = maxHp > 0 ? cur / (float)maxHp : 0f;
-        if (slider != null)
+        if (slider != null && (slider != _setSlider || cur != _setCur || maxHp != _setMax || hideWhenEmpty != _setHide))
         {
             slider.Value = fillAmount;
             if (hideWhenEmpty) slider.Visible = cur > 0;
+            _setSlider = slider;
+            _setCur = cur;
+            _setMax = maxHp;
+            _setHide = hideWhenEmpty;
+            _setFull = slider.Value == 1f;
         }
         if (label != null && (cur != _shownCur || maxHp != _shownMax))
         {

@@ -24,6 +24,11 @@ public partial class EntityFX
     const float ShockFlickerSeconds = 0.06f;
 
     readonly int[] _marks = new int[4];
+    // How many marks are on now, so an actor with none reads no further.
+    int _markCount;
+    // The enemy's list of active element effects, kept once found (an actor's stats are set once,
+    // at its start), so the per-frame checks read the list and nothing on the way to it.
+    List<Element>? _effects;
     Rgba _frozen, _slowed, _burning, _shocked;
     bool _tintsRead;
 
@@ -40,10 +45,12 @@ public partial class EntityFX
     public void Mark(StatusMark mark, bool on)
     {
         int i = (int)mark;
-        _marks[i] = Math.Max(0, _marks[i] + (on ? 1 : -1));
+        int was = _marks[i];
+        _marks[i] = Math.Max(0, was + (on ? 1 : -1));
+        _markCount += _marks[i] - was;
     }
 
-    public bool Has(StatusMark mark) => _marks[(int)mark] > 0;
+    public bool Has(StatusMark mark) => _markCount > 0 && _marks[(int)mark] > 0;
 
     /// <summary>True while the actor walks slowed: the Leaf bind of an enemy or a slow of its own.</summary>
     public bool IsSlowedShown => IsSlowed || HasElement(Element.Leaf);
@@ -51,8 +58,28 @@ public partial class EntityFX
     /// <summary>True while the player's hits pierce the enemy's armor (Metal).</summary>
     public bool IsPierced => HasElement(Element.Metal);
 
-    bool HasElement(Element element) =>
-        entity?.stats is EnemyStats es && es.elementsEffected.Contains(element);
+    bool HasElement(Element element)
+    {
+        var effects = Effects();
+        return effects != null && effects.Count > 0 && effects.Contains(element);
+    }
+
+    // The marks child, told when the slow starts and ends so it can skip its frame without asking.
+    StatusMarks? _marksChild;
+
+    // A copy finds its own actor's list.
+    protected override void OnCloned() => _effects = null;
+
+    /// <summary>The enemy's active element effects; null for an actor that has none.</summary>
+    internal List<Element>? ElementEffects => Effects();
+
+    void SetSlowed(bool slowed)
+    {
+        IsSlowed = slowed;
+        if (_marksChild != null && _marksChild.fx == this) _marksChild.slowedMirror = slowed;
+    }
+
+    List<Element>? Effects() => _effects ??= (entity?.stats as EnemyStats)?.elementsEffected;
 
     /// <summary>The tint of the strongest status now: frozen, slowed, burning (pulsing), shocked (flickering), else none.</summary>
     public Rgba StatusTint()
@@ -60,6 +87,7 @@ public partial class EntityFX
         if (!_tintsRead) ReadTints();
         if (Has(StatusMark.Frozen)) return _frozen;
         if (IsSlowedShown) return _slowed;
+        if (_markCount == 0) return Rgba.White;
         float t = World != null ? Clock.TimeF : 0f;
         if (Has(StatusMark.Burning)) return Rgba.Lerp(Rgba.White, _burning, 0.6f + 0.4f * MathF.Sin(t * 10f));
         if (Has(StatusMark.Shocked)) return ((int)(t / ShockFlickerSeconds) & 1) == 0 ? _shocked : Rgba.White;
@@ -79,9 +107,16 @@ public partial class EntityFX
     /// <summary>The child that draws the pierce mark and the slow's leaves.</summary>
     void EnsureMarks()
     {
-        if (Owner.GetInChildren<StatusMarks>(true) != null) return;
+        _marksChild = Owner.GetInChildren<StatusMarks>(true);
+        if (_marksChild != null)
+        {
+            _marksChild.slowedMirror = IsSlowed;
+            return;
+        }
         var marks = World.CreateObject("StatusMarks", Owner);
         marks.Layer = Owner.Layer;
-        marks.Add<StatusMarks>().fx = this;
+        _marksChild = marks.Add<StatusMarks>();
+        _marksChild.fx = this;
+        _marksChild.slowedMirror = IsSlowed;
     }
 }

@@ -139,10 +139,10 @@ public partial class EntityFX : Engine.Core.Component, IEntityEffects
     IEnumerator SlowFor(float duration)
     {
         if (entity != null) entity.moveSpeed *= SlowFactor;
-        IsSlowed = true;
+        SetSlowed(true);
         yield return Wait.Seconds(duration);
         if (entity != null) entity.moveSpeed = entity.defaultSpeed;
-        IsSlowed = false;
+        SetSlowed(false);
         slowGraceUntil = Clock.Time + HitFeel.Current.slowGraceSeconds;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using Game.CombatStats;
 
 namespace Game.Effects.Status;
 
@@ -11,10 +12,19 @@ namespace Game.Effects.Status;
 public sealed class StatusMarks : FxVisual
 {
     public EntityFX? fx;
+    /// <summary>Mirrors the actor's own slow (its effects set it), so a frame with no status reads nothing else.</summary>
+    internal bool slowedMirror;
+    List<Element>? _effects;
+
+    // A copy finds its own actor's list.
+    protected override void OnCloned() => _effects = null;
 
     public override void Draw(DrawList list)
     {
         if (fx == null) return;
+        // Nearly every enemy carries no status: one look at its effect list, none at its actor.
+        var effects = _effects ??= fx.ElementEffects;
+        if (!slowedMirror && effects != null && effects.Count == 0) return;
         bool pierced = fx.IsPierced, slowed = fx.IsSlowedShown;
         if (!pierced && !slowed) return;
         var (centre, half) = ActorBody();

@@ -33,8 +33,15 @@ public class ElementEffectedUI : Component
 
     OverheadAnchor _anchor;
     readonly SceneObject?[] _row = new SceneObject?[7];
+    // Icons of this row on screen now, told by the icons as they show and hide: an enemy with no
+    // status (nearly all of them) has nothing to pack each frame.
+    int _shownIcons;
 
     protected override void OnStart() => _anchor.Find(Owner.Parent);
+
+    protected override void OnCloned() => _shownIcons = 0;
+
+    internal void IconShown(bool shown) => _shownIcons = Math.Max(0, _shownIcons + (shown ? 1 : -1));
 
     /// <summary>Shows the element's icon counting down over <paramref name="duration"/> seconds; None shows nothing.</summary>
     public void ShowEffect(Element element, float duration)
@@ -60,6 +67,7 @@ public class ElementEffectedUI : Component
 
     protected override void OnUpdate()
     {
+        if (durationElement.Count == 0) return;
         float dt = Clock.DeltaTime;
         for (int i = durationElement.Count - 1; i >= 0; i--)
         {
@@ -69,7 +77,10 @@ public class ElementEffectedUI : Component
         }
     }
 
-    protected override void OnLateUpdate() => Layout();
+    protected override void OnLateUpdate()
+    {
+        if (_shownIcons > 0) Layout();
+    }
 
     /// <summary>Packs the shown icons side by side, centred over the anchor.</summary>
     void Layout()
@@ -112,7 +123,9 @@ public class ElementEffectedUI : Component
     static SceneObject Icon(SceneObject row, Element element)
     {
         var icon = new SceneObject(element + "Icon") { Layer = row.Layer };
-        icon.Add<StatusIcon>().glyph = ElementGlyph.For(element);
+        var pic = icon.Add<StatusIcon>();
+        pic.glyph = ElementGlyph.For(element);
+        pic.row = row.Get<ElementEffectedUI>();
         icon.Add<Cooldown>();
         icon.SetParent(row);
         icon.SetActive(false);

@@ -24,14 +24,23 @@ public class ElementIcon : Component
     /// <summary>Its picture, found at start.</summary>
     public ElementBadge? _renderer;
 
+    // What the badge was last given; the element seldom changes, so the badge is left alone until it does.
+    ElementBadge? _setOn;
+    ElementGlyph? _set;
+
     protected override void OnStart() => _renderer ??= Get<ElementBadge>();
+
+    protected override void OnCloned() => _setOn = null;
 
     protected override void OnUpdate()
     {
         if (_renderer == null) return;
         var sprite = SpriteOf(element);
+        if (_renderer == _setOn && sprite == _set) return;
         _renderer.Enabled = sprite != null;
         if (sprite != null) _renderer.sprite = sprite;
+        _setOn = _renderer;
+        _set = sprite;
     }
 
     public ElementGlyph? SpriteOf(Element e) => e switch

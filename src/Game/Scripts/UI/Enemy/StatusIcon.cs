@@ -16,6 +16,23 @@ public sealed class StatusIcon : FxVisual, IFillPicture
     public float fillAmount { get; set; } = 1f;
     /// <summary>Where the row puts the icon (world space, set every frame by the row).</summary>
     public Vector2 drawAt;
+    /// <summary>The row that packs this icon; it is told when the icon shows and hides.</summary>
+    public ElementEffectedUI? row;
+    ElementEffectedUI? _told;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _told = row ?? Owner.Parent?.Get<ElementEffectedUI>();
+        _told?.IconShown(true);
+    }
+
+    protected override void OnDisabled()
+    {
+        _told?.IconShown(false);
+        _told = null;
+        base.OnDisabled();
+    }
 
     public override void Draw(DrawList list)
     {

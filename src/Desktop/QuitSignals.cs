@@ -11,9 +11,9 @@ namespace Desktop;
 public sealed class QuitSignals : IDisposable
 {
     readonly List<PosixSignalRegistration> _registrations = new();
-    volatile int _signal;
+    int _signal;
 
-    volatile Action? _ask;
+    Action? _ask;
 
     /// <summary>Listens from now on; a signal before <see cref="Attach"/> is kept and passed on then.</summary>
     public QuitSignals()
@@ -37,28 +37,29 @@ public sealed class QuitSignals : IDisposable
     /// </summary>
     public void Attach(Action ask)
     {
-        _ask = ask;
+        // Full fences on both sides: a signal arriving while this runs is passed on by one side or the other, never by neither.
+        Interlocked.Exchange(ref _ask, ask);
         if (Requested) ask();
     }
 
     /// <summary>True once a quit was asked for.</summary>
-    public bool Requested => _signal != 0;
+    public bool Requested => Volatile.Read(ref _signal) != 0;
 
     /// <summary>The exit code of a quit by signal: 130 for Ctrl+C, 143 for SIGTERM, 129 for SIGHUP.</summary>
-    public int ExitCode => 128 + _signal;
+    public int ExitCode => 128 + Volatile.Read(ref _signal);
 
     void OnSignal(PosixSignalContext context)
     {
-        if (_signal != 0) return; // the second one: let it end the process
-        _signal = context.Signal switch
+        int code = context.Signal switch
         {
             PosixSignal.SIGHUP => 1,
             PosixSignal.SIGINT => 2,
             PosixSignal.SIGTERM => 15,
             _ => 15,
         };
+        if (Interlocked.CompareExchange(ref _signal, code, 0) != 0) return; // the second one: let it end the process
         context.Cancel = true;
-        _ask?.Invoke();
+        Volatile.Read(ref _ask)?.Invoke();
         Log.Info($"Quit asked by {context.Signal}: saving, then ending");
     }
 

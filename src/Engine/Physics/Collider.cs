@@ -29,6 +29,14 @@ public abstract class Collider : Component
     internal int AppliedMaterialVersion = -1;
     internal int IndexedLayer = -1;
     internal int LayerSlot;
+    // Handlers of this collider's object and of its body's object, for contact and trigger callbacks.
+    internal HandlerSet? OwnHandlers, BodyHandlers;
+    // The pieces change as a whole; their boxes in the body's frame are kept for Bounds.
+    internal int PartsVersion;
+    internal int BoxesVersion = -1;
+    internal PartBox[] PartBoxes = Array.Empty<PartBox>();
+
+    internal readonly record struct PartBox(Vector2 Min, Vector2 Max, float Radius);
 
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool IsTrigger
@@ -133,5 +141,9 @@ public abstract class Collider : Component
         AppliedMaterialVersion = -1;
         IndexedLayer = -1;
         LayerSlot = 0;
+        OwnHandlers = BodyHandlers = null;
+        PartsVersion = 0;
+        BoxesVersion = -1;
+        PartBoxes = Array.Empty<PartBox>();
     }
 }

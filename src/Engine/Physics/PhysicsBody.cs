@@ -213,6 +213,7 @@ public sealed class PhysicsBody : Component
         }
         Link.HasMoveTarget = true;
         Link.MoveTarget = position;
+        System?.VisitBeforeStep(Link);
     }
 
     protected internal override void OnEnabled() => System?.CreateBody(this);
@@ -248,6 +249,7 @@ public sealed class PhysicsBody : Component
         b.SleepingAllowed = _sleepingAllowed;
         // Scaled gravity is added as a force each step; plain gravity is left to the solver.
         b.IgnoreGravity = _gravityScale != 1f;
+        System?.Classify(Link);
     }
 
     internal void ApplyInitialMotion()

@@ -49,12 +49,14 @@ public sealed partial class PhysicsSystem
     {
         if (link.Removed) return;
         link.Removed = true;
+        Classify(link);
         WakeTouching(link, null);
         for (int i = 0; i < link.Colliders.Count; i++)
         {
             var c = link.Colliders[i];
             for (int p = 0; p < c.Parts.Count; p++) _builder.Recycle(c.Parts[p]);
             c.Parts.Clear();
+            c.PartsVersion++;
             Unindex(c);
             c.Link = null;
             Unwatch(c);
@@ -125,6 +127,7 @@ public sealed partial class PhysicsSystem
 
     internal void MarkPending(Collider c)
     {
+        c.Link?.CollidersChanged();
         if (c.Pending) return;
         c.Pending = true;
         _pending.Add(c);
@@ -164,6 +167,7 @@ public sealed partial class PhysicsSystem
         if (c.Id == 0) c.Id = _nextColliderId++;
         c.Link = link;
         link.Colliders.Add(c);
+        link.CollidersChanged();
         var watch = MoveWatch.On(c.Owner, this);
         if (!watch.Colliders.Contains(c)) watch.Colliders.Add(c);
         c.ShapeDirty = true;
@@ -188,6 +192,7 @@ public sealed partial class PhysicsSystem
         if (link == null) return;
         RemoveFixtures(c, link);
         link.Colliders.Remove(c);
+        link.CollidersChanged();
         c.Link = null;
         Unwatch(c);
     }
@@ -209,6 +214,7 @@ public sealed partial class PhysicsSystem
             _builder.Recycle(c.Parts[p]);
         }
         c.Parts.Clear();
+        c.PartsVersion++;
         Unindex(c);
     }
 
@@ -236,6 +242,7 @@ public sealed partial class PhysicsSystem
 
     void Rebuild(Collider c, BodyLink link)
     {
+        link.CollidersChanged();
         c.ShapeDirty = false;
         c.BakedMatrix = ColliderToBody(c, link);
         _builder.Begin(c, c.BakedMatrix);
@@ -261,6 +268,7 @@ public sealed partial class PhysicsSystem
                 part.Fixture = link.Body.CreateFixture(MakeShape(part));
                 part.Fixture.Tag = part;
                 c.Parts.Add(part);
+                c.PartsVersion++;
             }
             catch (Exception e)
             {
@@ -275,6 +283,7 @@ public sealed partial class PhysicsSystem
         ApplyMaterial(c);
         for (int i = 0; i < c.Parts.Count; i++) c.Parts[i].Fixture!.IsSensor = c.IsTrigger;
         link.MassDirty = true;
+        VisitBeforeStep(link);
         link.Body.Awake = true;
     }
 
@@ -300,6 +309,7 @@ public sealed partial class PhysicsSystem
     {
         int layer = c.Owner.Layer & 31;
         c.BakedLayer = c.Owner.Layer;
+        c.Link?.CollidersChanged();
         var category = (Category)(1 << layer);
         var with = (Category)(_collisionMatrix[layer] & ~c.ExcludeLayers);
         for (int i = 0; i < c.Parts.Count; i++)
@@ -322,6 +332,7 @@ public sealed partial class PhysicsSystem
         if (mat == c.AppliedMaterial && mat.Version == c.AppliedMaterialVersion) return;
         c.AppliedMaterial = mat;
         c.AppliedMaterialVersion = mat.Version;
+        link.CollidersChanged();
         // A body resting on full friction must start sliding when the friction goes.
         if (!link.IsStatic) link.Body.Awake = true;
         WakeTouching(link, c);
@@ -358,9 +369,22 @@ public sealed partial class PhysicsSystem
         if (link != null) SyncOne(link);
         if (link == null || c.Parts.Count == 0) return new Aabb(c.Owner.Position, c.Owner.Position);
         var pose = PoseOf(link);
-        Span<Vector2> w = stackalloc Vector2[ShapePart.MaxPoints];
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        if (pose.C == 1f && pose.S == 0f)
+        {
+            // Unturned, each piece's box is its box in the body's frame moved by the position: the
+            // same sums as moving every point, as adding a number keeps the points' order.
+            var boxes = LocalBoxes(c);
+            for (int p = 0; p < boxes.Length; p++)
+            {
+                var r = new Vector2(boxes[p].Radius);
+                min = Vector2.Min(min, pose.P + boxes[p].Min - r);
+                max = Vector2.Max(max, pose.P + boxes[p].Max + r);
+            }
+            return new Aabb(min, max);
+        }
+        Span<Vector2> w = stackalloc Vector2[ShapePart.MaxPoints];
         for (int p = 0; p < c.Parts.Count; p++)
         {
             var part = c.Parts[p];
@@ -372,6 +396,28 @@ public sealed partial class PhysicsSystem
             }
         }
         return new Aabb(min, max);
+    }
+
+    /// <summary>The collider's pieces' boxes in its body's frame, made again when its pieces change.</summary>
+    static Collider.PartBox[] LocalBoxes(Collider c)
+    {
+        if (c.BoxesVersion == c.PartsVersion) return c.PartBoxes;
+        var parts = c.Parts;
+        if (c.PartBoxes.Length != parts.Count) c.PartBoxes = new Collider.PartBox[parts.Count];
+        for (int p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (int i = 0; i < part.Count; i++)
+            {
+                min = Vector2.Min(min, part.Points[i]);
+                max = Vector2.Max(max, part.Points[i]);
+            }
+            c.PartBoxes[p] = new Collider.PartBox(min, max, part.Radius);
+        }
+        c.BoxesVersion = c.PartsVersion;
+        return c.PartBoxes;
     }
 
     internal bool ColliderOverlapsPoint(Collider c, Vector2 point)

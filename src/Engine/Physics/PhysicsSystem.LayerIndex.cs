@@ -18,6 +18,29 @@ public sealed partial class PhysicsSystem
 
     readonly List<Collider>[] _byLayer = NewLayerLists();
 
+    /// <summary>Changes of each layer's list (a collider filed or taken out, its shapes made again).</summary>
+    readonly int[] _layerVersions = new int[32];
+    /// <summary>Moves of static bodies and changes of any body's kind: the boxes kept for static layers are stale.</summary>
+    int _staticMoves;
+    readonly StaticLayerBoxes?[] _staticBoxes = new StaticLayerBoxes?[32];
+
+    /// <summary>
+    /// The broad phase's boxes of a layer whose colliders are all on static bodies, in one array:
+    /// they change only when a static body moves or the layer's colliders change, so the ground a
+    /// crowd of walkers keeps asking about is not walked collider by collider for every query.
+    /// </summary>
+    sealed class StaticLayerBoxes
+    {
+        public int Version = -1, Moves = -1;
+        /// <summary>False when some collider of the layer is on a body that moves (its boxes are read afresh).</summary>
+        public bool AllStatic;
+        public AABB[] Boxes = new AABB[16];
+        public Fixture[] Fixtures = new Fixture[16];
+        public int Count;
+    }
+
+    void StaticBodyMoved() => _staticMoves++;
+
     static List<Collider>[] NewLayerLists()
     {
         var lists = new List<Collider>[32];
@@ -31,6 +54,7 @@ public sealed partial class PhysicsSystem
         if (c.IndexedLayer == layer) return;
         Unindex(c);
         var list = _byLayer[layer];
+        _layerVersions[layer]++;
         c.IndexedLayer = layer;
         c.LayerSlot = list.Count;
         list.Add(c);
@@ -41,6 +65,7 @@ public sealed partial class PhysicsSystem
     {
         if (c.IndexedLayer < 0) return;
         var list = _byLayer[c.IndexedLayer];
+        _layerVersions[c.IndexedLayer]++;
         int last = list.Count - 1;
         var moved = list[last];
         list[c.LayerSlot] = moved;
@@ -70,6 +95,22 @@ public sealed partial class PhysicsSystem
         {
             if ((mask & (1 << layer)) == 0) continue;
             var list = _byLayer[layer];
+            if (list.Count == 0) continue;
+            var kept = StaticBoxesOf(layer);
+            if (kept != null)
+            {
+                var boxes = kept.Boxes;
+                var fixtures = kept.Fixtures;
+                Fixture? last = null;
+                for (int i = 0; i < kept.Count; i++)
+                {
+                    // A fixture with several proxies counts once, as below.
+                    if (fixtures[i] == last || !AABB.TestOverlap(ref boxes[i], ref box)) continue;
+                    last = fixtures[i];
+                    _candidates.Add(last);
+                }
+                continue;
+            }
             for (int i = 0; i < list.Count; i++)
             {
                 var parts = list[i].Parts;
@@ -88,5 +129,41 @@ public sealed partial class PhysicsSystem
                 }
             }
         }
+    }
+
+    /// <summary>The kept boxes of a layer of static colliders (made again after a change), or null when something on it moves.</summary>
+    StaticLayerBoxes? StaticBoxesOf(int layer)
+    {
+        var kept = _staticBoxes[layer] ??= new StaticLayerBoxes();
+        if (kept.Version == _layerVersions[layer] && kept.Moves == _staticMoves) return kept.AllStatic ? kept : null;
+        kept.Version = _layerVersions[layer];
+        kept.Moves = _staticMoves;
+        kept.Count = 0;
+        var list = _byLayer[layer];
+        kept.AllStatic = true;
+        for (int i = 0; i < list.Count && kept.AllStatic; i++)
+            if (list[i].Link is not { Kind: BodyKind.Static }) kept.AllStatic = false;
+        if (!kept.AllStatic) return null;
+        var broadPhase = Aether.ContactManager.BroadPhase;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var parts = list[i].Parts;
+            for (int p = 0; p < parts.Count; p++)
+            {
+                if (parts[p].Fixture is not { } f) continue;
+                var proxies = f.Proxies;
+                for (int k = 0; k < f.ProxyCount; k++)
+                {
+                    if (kept.Count == kept.Boxes.Length)
+                    {
+                        Array.Resize(ref kept.Boxes, kept.Count * 2);
+                        Array.Resize(ref kept.Fixtures, kept.Count * 2);
+                    }
+                    broadPhase.GetFatAABB(proxies[k].ProxyId, out kept.Boxes[kept.Count]);
+                    kept.Fixtures[kept.Count++] = f;
+                }
+            }
+        }
+        return kept;
     }
 }

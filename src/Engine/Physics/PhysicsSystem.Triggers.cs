@@ -17,10 +17,9 @@ public sealed partial class PhysicsSystem
     {
         Span<Vector2> own = stackalloc Vector2[ShapePart.MaxPoints];
         Span<Vector2> other = stackalloc Vector2[ShapePart.MaxPoints];
-        for (int i = 0; i < _links.Count; i++)
+        for (int i = 0; i < _kinematic.Count; i++)
         {
-            var link = _links[i];
-            if (link.Body.BodyType != AType.Kinematic) continue;
+            var link = _kinematic[i];
             var pose = PoseOf(link);
             for (int c = 0; c < link.Colliders.Count; c++)
             {

@@ -109,40 +109,42 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         SyncMoved(forStep: true);
         if (_materialChanges != PhysicsMaterial.Changes) ApplyChangedMaterials();
-        for (int i = 0; i < _links.Count; i++)
+        ForStepVisits(dt);
+    }
+
+    /// <summary>Scaled gravity, frozen axes, a mass to refresh and a move target of one body before the step.</summary>
+    void PreStep(BodyLink link, float dt)
+    {
+        if (link.MassDirty) RefreshMass(link);
+        if (link.Component == null) return;
+        var body = link.Body;
+        if (link.Kind == BodyKind.Dynamic)
         {
-            var link = _links[i];
-            if (link.MassDirty) RefreshMass(link);
-            var comp = link.Component;
-            if (comp == null) continue;
-            var body = link.Body;
-            if (comp.Kind == BodyKind.Dynamic)
+            float g = link.GravityScale;
+            if (g != 1f && g != 0f && body.Awake) body.ApplyForce((_gravity * (g * body.Mass)).ToAether());
+            var cons = link.Constraints;
+            if ((cons & BodyConstraints.FreezePosition) != 0)
             {
-                float g = comp.GravityScale;
-                if (g != 1f && g != 0f && body.Awake) body.ApplyForce((_gravity * (g * body.Mass)).ToAether());
-                var cons = comp.Constraints;
-                if ((cons & BodyConstraints.FreezePosition) != 0)
-                {
-                    var v = body.LinearVelocity;
-                    if ((cons & BodyConstraints.FreezePositionX) != 0) v.X = 0f;
-                    if ((cons & BodyConstraints.FreezePositionY) != 0) v.Y = 0f;
-                    body.LinearVelocity = v;
-                }
+                var v = body.LinearVelocity;
+                if ((cons & BodyConstraints.FreezePositionX) != 0) v.X = 0f;
+                if ((cons & BodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+                body.LinearVelocity = v;
             }
-            if (link.HasMoveTarget)
+        }
+        if (link.HasMoveTarget)
+        {
+            link.HasMoveTarget = false;
+            if (link.Kind == BodyKind.Static)
             {
-                link.HasMoveTarget = false;
-                if (comp.Kind == BodyKind.Static)
-                {
-                    body.SetTransform(link.MoveTarget.ToAether(), body.Rotation);
-                    continue;
-                }
-                link.SweepActive = true;
-                link.VelocityBeforeSweep = body.LinearVelocity.ToNumerics();
-                var sweep = (link.MoveTarget - body.Position.ToNumerics()) / dt;
-                body.LinearVelocity = (sweep + link.VelocityBeforeSweep).ToAether();
-                body.Awake = true;
+                StaticBodyMoved();
+                body.SetTransform(link.MoveTarget.ToAether(), body.Rotation);
+                return;
             }
+            link.SweepActive = true;
+            link.VelocityBeforeSweep = body.LinearVelocity.ToNumerics();
+            var sweep = (link.MoveTarget - body.Position.ToNumerics()) / dt;
+            body.LinearVelocity = (sweep + link.VelocityBeforeSweep).ToAether();
+            body.Awake = true;
         }
     }
 
@@ -172,13 +174,21 @@ public sealed partial class PhysicsSystem : WorldSystem
     /// <summary>Layers of a body's colliders, as they are now and as its shapes were last filtered.</summary>
     static int LayersOf(BodyLink link)
     {
+        int ownLayer = link.Owner.Layer;
+        if (link.LayersKnown && link.KnownOwnerLayer == ownLayer) return link.KnownLayers;
         int layers = 0;
+        bool own = true;
         var colliders = link.Colliders;
         for (int c = 0; c < colliders.Count; c++)
         {
             layers |= 1 << (colliders[c].Owner.Layer & 31);
             if (colliders[c].BakedLayer >= 0) layers |= 1 << (colliders[c].BakedLayer & 31);
+            own &= colliders[c].Owner == link.Owner;
         }
+        // Colliders on the body's own object change layer with it, which this compares; the rest is told by CollidersChanged.
+        link.LayersKnown = own;
+        link.KnownLayers = layers;
+        link.KnownOwnerLayer = ownLayer;
         return layers;
     }
 
@@ -193,7 +203,7 @@ public sealed partial class PhysicsSystem : WorldSystem
     {
         if (_moved.Count == 0) return;
         if (!forStep && (_movedLayers & mask) == 0) return;
-        if (_moved.Count > 1) _moved.Sort(BySequence);
+        SortBySequence(_moved);
         (_moved, _syncBatch) = (_syncBatch, _moved);
         int waiting = 0;
         for (int i = 0; i < _syncBatch.Count; i++)
@@ -213,7 +223,7 @@ public sealed partial class PhysicsSystem : WorldSystem
                     _moved.Add(link);
                     continue;
                 }
-                if (link.Component == null || link.Component.Kind == BodyKind.Static)
+                if (link.Kind == BodyKind.Static)
                 {
                     // Static bodies move at the step, but a new layer counts for queries at once.
                     for (int c = 0; c < link.Colliders.Count; c++)
@@ -233,21 +243,50 @@ public sealed partial class PhysicsSystem : WorldSystem
     void Sync(BodyLink link)
     {
         BodiesSynced++;
-        SyncFromTransform(link);
-        for (int c = 0; c < link.Colliders.Count; c++) CheckCollider(link.Colliders[c], link);
+        var t = link.Owner.Transform;
+        float rot = t.Rotation;
+        SyncFromTransform(link, t, rot);
+        // Unturned, a collider's frame relative to its own object's body is the object's world
+        // matrix without its translation, so a plain move leaves every shape as it was.
+        bool plain = rot == 0f && _materialChanges == PhysicsMaterial.Changes;
+        var m = t.WorldMatrix;
+        var linear = new Vector4(m.M11, m.M12, m.M21, m.M22);
+        int layer = link.Owner.Layer;
+        if (plain && link.CollidersChecked && linear == link.CheckedLinear && layer == link.CheckedLayer) return;
+        var colliders = link.Colliders;
+        bool own = true;
+        for (int c = 0; c < colliders.Count; c++)
+        {
+            CheckCollider(colliders[c], link);
+            own &= colliders[c].Owner == link.Owner;
+        }
+        link.CollidersChecked = plain && own;
+        link.CheckedLinear = linear;
+        link.CheckedLayer = layer;
     }
 
     /// <summary>Brings one body to its object now, when it waits to be synced (a collider's own bounds or point test).</summary>
     void SyncOne(BodyLink link)
     {
         if (_pending.Count > 0) Flush();
-        if (!link.Moved || link.Removed || link.Component == null || link.Component.Kind == BodyKind.Static) return;
+        if (!link.Moved || link.Removed || link.Kind == BodyKind.Static) return;
         // It stays listed; the next pass drops it unless it moves again.
         link.Moved = false;
         Sync(link);
     }
 
     static readonly Comparison<BodyLink> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
+
+    /// <summary>Sorts by creation order unless already in it (bodies moved in update order mostly are).</summary>
+    static void SortBySequence(List<BodyLink> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            if (list[i - 1].Sequence > list[i].Sequence)
+            {
+                list.Sort(BySequence);
+                return;
+            }
+    }
 
     // The body whose object physics is writing to now.
     BodyLink? _writingBack;
@@ -271,27 +310,26 @@ public sealed partial class PhysicsSystem : WorldSystem
             link = _links[0];
         }
         var body = link.Body;
+        if (link.Kind == BodyKind.Static) StaticBodyMoved();
         body.SetTransform(body.Position, body.Rotation);
     }
 
     /// <summary>Moves the body to its object when code moved the object since physics last touched it.</summary>
-    void SyncFromTransform(BodyLink link)
+    void SyncFromTransform(BodyLink link, Transform t, float rot)
     {
-        var t = link.Owner.Transform;
         var pos = t.Position;
-        float rot = t.Rotation;
         if (pos == link.SyncedPosition && rot == link.SyncedRotation) return;
         var body = link.Body;
-        var comp = link.Component;
         bool rotated = rot != link.SyncedRotation;
         link.SyncedPosition = pos;
         link.SyncedRotation = rot;
-        if (comp is { Kind: BodyKind.Kinematic } && !link.HasMoveTarget
+        if (link.Kind == BodyKind.Kinematic && !link.HasMoveTarget
             && Vector2.DistanceSquared(pos, body.Position.ToNumerics()) <= 0.25f)
         {
             // A lift or platform moved a little by code carries its riders instead of jumping into them.
             link.HasMoveTarget = true;
             link.MoveTarget = pos;
+            VisitBeforeStep(link);
             if (rotated)
             {
                 var at = body.Position;
@@ -301,29 +339,29 @@ public sealed partial class PhysicsSystem : WorldSystem
             return;
         }
         WakeTouching(link, null);
+        if (link.Kind == BodyKind.Static) StaticBodyMoved();
         // The broad phase's boxes move now (queries read them); new contacts are found once before the step.
         var to = pos.ToAether();
         body.SetTransformIgnoreContacts(ref to, rot * AetherConvert.DegToRad);
         _teleported = link;
-        if (comp is { Kind: BodyKind.Dynamic }) body.Awake = true;
+        if (link.Kind == BodyKind.Dynamic) body.Awake = true;
         link.FrozenPosition = pos;
     }
 
+    /// <summary>Dynamic and kinematic bodies write their positions back (static ones never move in a step).</summary>
     void PostStep()
     {
-        for (int i = 0; i < _links.Count; i++)
+        for (int i = 0; i < _moving.Count; i++)
         {
-            var link = _links[i];
+            var link = _moving[i];
             var body = link.Body;
             if (link.SweepActive)
             {
                 link.SweepActive = false;
                 body.LinearVelocity = link.VelocityBeforeSweep.ToAether();
             }
-            var comp = link.Component;
-            if (comp == null || comp.Kind == BodyKind.Static) continue;
 
-            var cons = comp.Constraints;
+            var cons = link.Constraints;
             if ((cons & BodyConstraints.FreezePosition) != 0)
             {
                 var p = body.Position;

@@ -174,6 +174,45 @@ public class BodyTests
         Assert.True(a.Position.Y < 10f && b.Position.Y < 10f);
         Assert.Equal(5f, b.Position.X, 4);
     }
+
+    public static TheoryData<string, Action<PhysicsBody>, Action<PhysicsBody>> SettingChanges => new()
+    {
+        { "gravity scale up", b => b.GravityScale = 1f, b => b.GravityScale = 2.5f },
+        { "gravity scale off and on", b => b.GravityScale = 0f, b => b.GravityScale = 3f },
+        { "static made dynamic", b => b.Kind = BodyKind.Static, b => b.Kind = BodyKind.Dynamic },
+        { "dynamic made kinematic", b => b.Kind = BodyKind.Dynamic, b => b.Kind = BodyKind.Kinematic },
+        { "kinematic made static", b => b.Kind = BodyKind.Kinematic, b => b.Kind = BodyKind.Static },
+        { "x frozen", b => b.Constraints = BodyConstraints.None, b => b.Constraints = BodyConstraints.FreezePositionX },
+        { "y freed", b => b.Constraints = BodyConstraints.FreezePositionY, b => b.Constraints = BodyConstraints.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(SettingChanges))]
+    public void A_live_body_given_new_settings_moves_as_one_made_with_them(string what, Action<PhysicsBody> before, Action<PhysicsBody> after)
+    {
+        using var s = new PhysicsScene();
+        PhysicsBody Make(float x, Action<PhysicsBody> settings)
+        {
+            var o = s.Object($"Box {x}", new Vector2(x, 10f));
+            var b = s.Add<PhysicsBody>(o, b => { b.Velocity = new Vector2(1f, 2f); settings(b); });
+            s.Add<BoxCollider>(o, c => c.Size = Vector2.One);
+            s.World.Add(o);
+            return b;
+        }
+        var changed = Make(0f, before);
+        var made = Make(50f, after);
+        s.Steps(1);
+        var start = changed.Position;
+        after(changed);
+        changed.Velocity = made.Velocity;
+        var madeFrom = made.Position;
+
+        s.Steps(20);
+        var moved = changed.Position - start;
+        var expected = made.Position - madeFrom;
+        Assert.True(Vector2.Distance(expected, moved) < 1e-3f, $"{what}: moved {moved}, made with the settings {expected}");
+        Assert.True(what == "kinematic made static" ? moved == Vector2.Zero : moved.Length() > 0.1f, $"{what}: moved {moved}");
+    }
 }
 
 [Collection("World")]

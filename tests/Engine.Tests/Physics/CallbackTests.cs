@@ -171,4 +171,47 @@ public class CallbackTests
         s.Steps(2);
         Assert.Contains("Arrow:TriggerBegin:Friend 1", log);
     }
+
+    /// <summary>Logs only the contact stays it hears, under its own label.</summary>
+    sealed class StayListener : Component, IContactHandler
+    {
+        public string Label = "";
+        public List<string> Log = new();
+        public void OnContactStay(in Contact c) => Log.Add($"{Label}:{c.Other.Owner.Name}");
+    }
+
+    /// <summary>Implements no callback of its own: it changes nothing it is given.</summary>
+    sealed class Filler : Component { }
+
+    [Fact]
+    public void Handlers_added_swapped_or_disabled_during_a_contact_are_heard_from_the_next_step()
+    {
+        using var s = new PhysicsScene();
+        var log = new List<string>();
+        s.StaticBox("Ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f), PhysicsScene.Ground);
+        var (crate, body) = s.DynamicBox("Crate", new Vector2(0f, 0.5f), Vector2.One);
+        body.SleepingAllowed = false;
+        var filler = s.Add<Filler>(crate);
+        s.Steps(5);
+
+        var first = s.Add<StayListener>(crate, l => { l.Label = "first"; l.Log = log; });
+        s.Steps(1);
+        Assert.Equal(new[] { "first:Ground" }, log);
+
+        // One component gone and one come: the object has as many components as before.
+        s.World.Destroy(filler);
+        s.World.Step(1f / 60f);
+        Assert.DoesNotContain(filler, crate.Components);
+        log.Clear();
+        s.Add<StayListener>(crate, l => { l.Label = "second"; l.Log = log; });
+        s.Steps(1);
+        Assert.Equal(new[] { "first:Ground", "second:Ground" }, log);
+
+        log.Clear();
+        first.Enabled = false;
+        s.Steps(1);
+        first.Enabled = true;
+        s.Steps(1);
+        Assert.Equal(new[] { "second:Ground", "first:Ground", "second:Ground" }, log);
+    }
 }

@@ -128,4 +128,49 @@ public class MovedBodyTests
         s.Run(0.5f);
         Assert.True(obj.Position.X - rest > 0.3f, $"slid {obj.Position.X - rest} m");
     }
+
+    [Fact]
+    public void A_moved_body_keeps_its_own_shape_in_step_with_scale_layer_and_size_changes()
+    {
+        using var s = new PhysicsScene();
+        var (obj, body) = s.DynamicBox("Crate", new Vector2(0f, 5f), Vector2.One, PhysicsScene.Enemy);
+        body.GravityScale = 0f;
+        var box = obj.Get<BoxCollider>()!;
+        var at = new Vector2(0f, 5f);
+        bool Covers(float dx, int mask) => s.Physics.OverlapPoint(at + new Vector2(dx, 0f), mask)?.Owner == obj;
+        void Move() { at += new Vector2(3f, 0f); obj.Transform.Position = at; s.Steps(1); }
+
+        Move();
+        Move();
+        Assert.True(Covers(0.4f, E) && !Covers(0.6f, E));
+
+        obj.Transform.LocalScale = new Vector2(2f, 1f);
+        Move();
+        Assert.True(Covers(0.9f, E));
+
+        // A new size while scaled, then the old scale back: the shape is the new size at scale 1.
+        box.Size = new Vector2(1.6f, 1f);
+        Move();
+        obj.Transform.LocalScale = Vector2.One;
+        Move();
+        Assert.True(Covers(0.7f, E) && !Covers(0.9f, E));
+
+        obj.Layer = PhysicsScene.Item;
+        Move();
+        Assert.False(Covers(0f, E));
+        Assert.True(Covers(0f, PhysicsScene.Mask(PhysicsScene.Item)));
+
+        // Moved and then put back on its old layer, a query of that layer sees it at once, before any step.
+        at += new Vector2(3f, 0f);
+        obj.Transform.Position = at;
+        obj.Layer = PhysicsScene.Enemy;
+        Assert.True(Covers(0f, E));
+        obj.Layer = PhysicsScene.Item;
+
+        // Turned a quarter round, the long side stands up.
+        obj.Transform.LocalRotation = 90f;
+        Move();
+        Assert.True(s.Physics.OverlapPoint(at + new Vector2(0f, 0.7f), PhysicsScene.Mask(PhysicsScene.Item))?.Owner == obj);
+        Assert.False(Covers(0.7f, PhysicsScene.Mask(PhysicsScene.Item)));
+    }
 }

@@ -168,4 +168,82 @@ public class QueryTests
         Assert.Null(Engine.Physics.Physics.OverlapCircle(new Vector2(4.4f, 1f), 0.2f, G));
         Assert.NotNull(Engine.Physics.Physics.OverlapPoint(new Vector2(8f, 1f), G));
     }
+
+    [Fact]
+    public void Bounds_follow_a_moving_body_its_turns_and_its_new_sizes()
+    {
+        using var s = new PhysicsScene();
+        var walker = s.Object("Walker", new Vector2(500.3f, -20.7f), PhysicsScene.Enemy);
+        s.Add<PhysicsBody>(walker, b => b.GravityScale = 0f);
+        var capsule = s.Add<CapsuleCollider>(walker, c => c.Size = new Vector2(0.5f, 0.9f));
+        var hat = s.Add<CircleCollider>(walker, c => { c.Radius = 0.2f; c.Offset = new Vector2(0.1f, 0.6f); });
+        s.World.Add(walker);
+        s.Steps(1);
+
+        void Expect(Collider c, Vector2 min, Vector2 max)
+        {
+            var b = c.Bounds;
+            Assert.True(Vector2.Distance(b.Min, min) < 1e-4f && Vector2.Distance(b.Max, max) < 1e-4f, $"{c.GetType().Name}: {b.Min} {b.Max}, wanted {min} {max}");
+        }
+        var at = walker.Position;
+        Expect(capsule, at - new Vector2(0.25f, 0.45f), at + new Vector2(0.25f, 0.45f));
+        Expect(hat, at + new Vector2(-0.1f, 0.4f), at + new Vector2(0.3f, 0.8f));
+
+        walker.Transform.Position = at = new Vector2(-12.5f, 3.25f);
+        Expect(hat, at + new Vector2(-0.1f, 0.4f), at + new Vector2(0.3f, 0.8f));
+        capsule.Size = new Vector2(0.6f, 1.2f);
+        Expect(capsule, at - new Vector2(0.3f, 0.6f), at + new Vector2(0.3f, 0.6f));
+
+        // Facing left mirrors the offset; a quarter turn lays the capsule down.
+        walker.Transform.Turned = true;
+        Expect(hat, at + new Vector2(-0.3f, 0.4f), at + new Vector2(0.1f, 0.8f));
+        walker.Transform.Turned = false;
+        walker.Transform.LocalRotation = 90f;
+        Expect(capsule, at - new Vector2(0.6f, 0.3f), at + new Vector2(0.6f, 0.3f));
+    }
+
+    [Fact]
+    public void Queries_of_static_ground_see_it_moved_resized_added_removed_and_made_movable()
+    {
+        using var s = new PhysicsScene();
+        var tiles = new SceneObject[6];
+        for (int i = 0; i < tiles.Length; i++) tiles[i] = s.StaticBox($"Tile {i}", new Vector2(i * 2f, -0.5f), Vector2.One, PhysicsScene.Ground);
+        var block = s.StaticBox("Block", new Vector2(20f, 0.5f), Vector2.One, PhysicsScene.Ground);
+        s.Steps(1);
+        string? At(float x, float y) => s.Physics.OverlapPoint(new Vector2(x, y), G)?.Owner.Name;
+        Assert.Equal("Tile 2", At(4f, -0.5f));
+        Assert.Equal("Block", At(20f, 0.5f));
+
+        // Moved in the same frame as a body made after it.
+        var (crate, crateBody) = s.DynamicBox("Crate", new Vector2(-30f, 5f), Vector2.One);
+        crateBody.GravityScale = 0f;
+        s.Steps(1);
+        Assert.Equal("Block", At(20f, 0.5f));
+        block.Transform.Position = new Vector2(30f, 0.5f);
+        crate.Transform.Position = new Vector2(-35f, 5f);
+        s.Steps(1);
+        Assert.Null(At(20f, 0.5f));
+        Assert.Equal("Block", At(30f, 0.5f));
+
+        block.Get<BoxCollider>()!.Size = new Vector2(4f, 1f);
+        Assert.Equal("Block", At(31.5f, 0.5f));
+
+        s.World.DestroyImmediate(tiles[2]);
+        s.StaticBox("Spike", new Vector2(40f, 0.5f), Vector2.One, PhysicsScene.Ground);
+        Assert.Null(At(4f, -0.5f));
+        Assert.Equal("Spike", At(40f, 0.5f));
+
+        // A static body turned kinematic moves with its velocity, and the ground queries follow it.
+        var lift = s.Object("Lift", new Vector2(50f, 0f), PhysicsScene.Ground);
+        var body = s.Add<PhysicsBody>(lift, b => b.Kind = BodyKind.Static);
+        s.Add<BoxCollider>(lift, b => b.Size = Vector2.One);
+        s.World.Add(lift);
+        s.Steps(1);
+        Assert.Equal("Lift", At(50f, 0f));
+        body.Kind = BodyKind.Kinematic;
+        body.Velocity = new Vector2(0f, 5f);
+        s.Steps(25);
+        Assert.Null(At(50f, 0f));
+        Assert.Equal("Lift", At(50f, lift.Position.Y));
+    }
 }

@@ -44,5 +44,31 @@ internal sealed class BodyLink
     // Frozen axes are put back after each step.
     public Vector2 FrozenPosition;
 
+    // The component's settings the step reads, kept here so a step does not visit the component.
+    public BodyKind Kind = BodyKind.Static;
+    public BodyConstraints Constraints;
+    public float GravityScale = 1f;
+
+    /// <summary>
+    /// Every collider sits on the body's own object and was checked against its object's world
+    /// matrix with this linear part, this layer and no rotation since its shapes last changed: a
+    /// sync that finds the same again has nothing to rebuild, however far the object moved.
+    /// </summary>
+    public bool CollidersChecked;
+    public Vector4 CheckedLinear;
+    public int CheckedLayer;
+
+    /// <summary>The layers of its colliders (as they are and as last filtered), while they all sit on the body's own object at this layer.</summary>
+    public bool LayersKnown;
+    public int KnownLayers, KnownOwnerLayer;
+
+    /// <summary>A collider came, went, or took a new shape, filter or material: what was checked must be checked again.</summary>
+    public void CollidersChanged() => CollidersChecked = LayersKnown = false;
+
+    /// <summary>Which of the system's step lists hold this body (<see cref="PhysicsSystem"/>'s list bits).</summary>
+    public int Lists;
+    /// <summary>In the list of bodies that need a visit before the coming step only (a move target, a mass to refresh).</summary>
+    public bool VisitListed;
+
     public bool IsStatic => Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static;
 }

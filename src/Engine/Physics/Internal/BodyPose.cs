@@ -12,6 +12,13 @@ internal readonly struct BodyPose
     public BodyPose(Vector2 p, float radians)
     {
         P = p;
+        // Most bodies never turn: cos and sin of (signed) zero without the calls.
+        if (radians == 0f)
+        {
+            C = 1f;
+            S = radians;
+            return;
+        }
         C = MathF.Cos(radians);
         S = MathF.Sin(radians);
     }

@@ -169,27 +169,31 @@ internal sealed class ContactTracker
         _events.Clear();
     }
 
-    void GatherHandlers<T>(Collider self, SceneObject? bodyObject) where T : class
+    /// <summary>Collects the enabled handlers of the collider's object and of its body's object that implement this callback.</summary>
+    void GatherHandlers(Collider self, SceneObject? bodyObject, bool trigger, Kind kind)
     {
         _handlers.Clear();
-        Add<T>(self.Owner);
-        if (bodyObject != null && bodyObject != self.Owner) Add<T>(bodyObject);
+        int bit = 1 << (int)kind;
+        Add(self.OwnHandlers ??= new HandlerSet(), self.Owner, trigger, bit);
+        if (bodyObject != null && bodyObject != self.Owner) Add(self.BodyHandlers ??= new HandlerSet(), bodyObject, trigger, bit);
     }
 
-    void Add<T>(SceneObject obj) where T : class
+    void Add(HandlerSet set, SceneObject obj, bool trigger, int bit)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var list = obj.Components;
+        set.Refresh(obj);
+        var list = trigger ? set.Triggers : set.Contacts;
+        var kinds = trigger ? set.TriggerKinds : set.ContactKinds;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c is T && c.Enabled && !c.IsDestroyed) _handlers.Add(c);
+            if ((kinds[i] & bit) != 0 && c.Enabled && !c.IsDestroyed) _handlers.Add(c);
         }
     }
 
     void DeliverTrigger(Collider self, SceneObject? bodyObject, Collider other, Kind kind)
     {
-        GatherHandlers<ITriggerHandler>(self, bodyObject);
+        GatherHandlers(self, bodyObject, trigger: true, kind);
         for (int i = 0; i < _handlers.Count; i++)
         {
             var h = (ITriggerHandler)_handlers[i];
@@ -209,7 +213,7 @@ internal sealed class ContactTracker
 
     void DeliverContact(Collider self, SceneObject? bodyObject, in Contact contact, Kind kind)
     {
-        GatherHandlers<IContactHandler>(self, bodyObject);
+        GatherHandlers(self, bodyObject, trigger: false, kind);
         for (int i = 0; i < _handlers.Count; i++)
         {
             var h = (IContactHandler)_handlers[i];

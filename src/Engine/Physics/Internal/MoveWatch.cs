@@ -22,7 +22,7 @@ internal sealed class MoveWatch : ITransformWatcher
     {
         if (Own != null) _system.MarkMoved(Own);
         for (int i = 0; i < Colliders.Count; i++)
-            if (Colliders[i].Link is { } link) _system.MarkMoved(link);
+            if (Colliders[i].Link is { } link && link != Own) _system.MarkMoved(link);
     }
 
     /// <summary>The watch on the object, put there on first use.</summary>

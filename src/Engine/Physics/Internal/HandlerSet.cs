@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+using Engine.Core;
+
+namespace Engine.Physics.Internal;
+
+/// <summary>
+/// The contact and trigger handlers among one object's components, with the callbacks each one's
+/// type really implements (a default interface method does nothing, so it is not called). Kept on
+/// a collider and rebuilt when the object's component list changes, so a crowd resting on the
+/// ground does not type-test every component of both objects every step.
+/// </summary>
+internal sealed class HandlerSet
+{
+    SceneObject? _object;
+    int _count = -1;
+    Component? _last;
+
+    /// <summary>Handlers in component order, and for each the callbacks its type implements (bit per <see cref="CallbackKind"/>).</summary>
+    public readonly List<Component> Contacts = new(1), Triggers = new(1);
+    public readonly List<byte> ContactKinds = new(1), TriggerKinds = new(1);
+
+    static readonly ConcurrentDictionary<Type, (byte Contact, byte Trigger)> KindsByType = new();
+
+    /// <summary>Brings the set up to date with the object's components. Components are only appended or removed, so the count and the last one tell a change.</summary>
+    public void Refresh(SceneObject obj)
+    {
+        var list = obj.ComponentList;
+        int n = list.Count;
+        if (_object == obj && _count == n && (n == 0 || ReferenceEquals(list[n - 1], _last))) return;
+        _object = obj;
+        _count = n;
+        _last = n > 0 ? list[n - 1] : null;
+        Contacts.Clear(); ContactKinds.Clear(); Triggers.Clear(); TriggerKinds.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c is not IContactHandler && c is not ITriggerHandler) continue;
+            var kinds = KindsByType.GetOrAdd(c.GetType(), static t => (Implemented(t, typeof(IContactHandler)), Implemented(t, typeof(ITriggerHandler))));
+            if (kinds.Contact != 0) { Contacts.Add(c); ContactKinds.Add(kinds.Contact); }
+            if (kinds.Trigger != 0) { Triggers.Add(c); TriggerKinds.Add(kinds.Trigger); }
+        }
+    }
+
+    /// <summary>Bits of the begin / stay / end methods (in the interface's order) that the type implements itself.</summary>
+    static byte Implemented(Type type, Type handler)
+    {
+        if (!handler.IsAssignableFrom(type)) return 0;
+        var map = type.GetInterfaceMap(handler);
+        byte bits = 0;
+        for (int i = 0; i < map.InterfaceMethods.Length; i++)
+        {
+            if (map.TargetMethods[i].DeclaringType == handler) continue;
+            bits |= map.InterfaceMethods[i].Name switch
+            {
+                nameof(IContactHandler.OnContactBegin) or nameof(ITriggerHandler.OnTriggerBegin) => CallbackKind.Begin,
+                nameof(IContactHandler.OnContactStay) or nameof(ITriggerHandler.OnTriggerStay) => CallbackKind.Stay,
+                _ => CallbackKind.End,
+            };
+        }
+        return bits;
+    }
+}
+
+/// <summary>Bits for the three callbacks of a pair.</summary>
+internal static class CallbackKind
+{
+    public const byte Begin = 1, Stay = 2, End = 4;
+}

@@ -96,6 +96,37 @@ public sealed class EnemyOverheadTests
         Assert.Same(badge.metalIcon, badge._renderer.sprite);
     }
 
+    [Theory]
+    [InlineData(Element.Fire)]
+    [InlineData(Element.Water)]
+    [InlineData(Element.Wind)]
+    [InlineData(Element.Earth)]
+    [InlineData(Element.Crystal)]
+    [InlineData(Element.Metal)]
+    [InlineData(Element.Leaf)]
+    public void The_element_badge_says_a_reach_that_holds_everything_it_draws_so_only_badges_out_of_view_are_left_out(Element element)
+    {
+        using var w = new EffectsWorld();
+        var badge = ElementIcon.CreateBadge(w.Actor, element);
+        w.Steps(1);
+        var renderer = badge._renderer!;
+        var world = renderer.Transform.WorldMatrix;
+        float reach = renderer.DrawRadiusAt(world);
+        Assert.True(float.IsFinite(reach));
+
+        var list = new Engine.Rendering.DrawList();
+        renderer.Draw(list);
+        Assert.NotEqual(0, list.Count);
+        var from = world.Translation;
+        foreach (var c in list.Commands)
+        {
+            float far = System.Numerics.Vector2.Distance(c.Position, from) + c.Radius + c.OutlineWidth + MathF.Max(c.Size.X, c.Size.Y) * 0.5f;
+            for (int v = 0; v < c.VertexCount; v++)
+                far = MathF.Max(far, System.Numerics.Vector2.Distance(list.Vertices[c.VertexStart + v], from) + c.Width + c.OutlineWidth);
+            Assert.True(far <= reach, $"a {c.Kind} of the {element} badge reaches {far:F3} m, past the {reach:F3} m it says");
+        }
+    }
+
     [Fact]
     public void The_enemy_bar_and_alert_sign_turn_back_when_the_enemy_turns_so_they_stay_readable()
     {

@@ -78,10 +78,18 @@ public sealed class ElementBadge : FxVisual
 
     public override void Draw(DrawList list)
     {
-        var t = Tuning.badge;
-        var at = _anchor.Point + new Vector2(t.x, t.height);
-        float r = t.size * 0.5f;
-        list.Circle(at, r, t.back, FxTuning.Current.ElementColor(sprite.element), r * 0.14f);
+        var at = Centre();
+        float r = Tuning.badge.size * 0.5f;
+        list.Circle(at, r, Tuning.badge.back, FxTuning.Current.ElementColor(sprite.element), r * 0.14f);
         sprite.Draw(list, at, r * 0.72f);
     }
+
+    /// <summary>
+    /// Reaches from the badge's object to the disc beside the bar, its rim and glyph included, so
+    /// the badges of enemies out of view are not drawn (a crowd's badges were most of the frame's drawings).
+    /// </summary>
+    public override float DrawRadiusAt(in Matrix3x2 world) =>
+        Vector2.Distance(Centre(), world.Translation) + Tuning.badge.size * 0.5f * 1.5f;
+
+    Vector2 Centre() => _anchor.Point + new Vector2(Tuning.badge.x, Tuning.badge.height);
 }

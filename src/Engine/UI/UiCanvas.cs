@@ -18,13 +18,7 @@ public sealed class UiCanvas : Component, IUiRootHost
     public int SortOrder
     {
         get => _sortOrder;
-        set
-        {
-            if (_sortOrder == value) return;
-            _sortOrder = value;
-            // The system sorts its roots only when one of them asks.
-            if (IsActiveAndEnabled) Owner.World?.GetSystem<UiSystem>()?.RootOrderChanged();
-        }
+        set => UiSystem.SetSortOrder(this, ref _sortOrder, value);
     }
 
     static Widget NewRoot()

@@ -87,6 +87,14 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
         _sortNeeded = true;
     }
 
+    /// <summary>Sets the sort order of a root (a canvas or a world widget); the system sorts its roots only when one of them asks.</summary>
+    internal static void SetSortOrder(Component root, ref int order, int value)
+    {
+        if (order == value) return;
+        order = value;
+        if (root.IsActiveAndEnabled) root.Owner.World?.GetSystem<UiSystem>()?.RootOrderChanged();
+    }
+
     bool LiveIsCurrent => _liveVersion == _rootsVersion;
 
     /// <summary>The main camera of this layout, looked up once for all the world widgets.</summary>

@@ -26,13 +26,7 @@ public sealed class WorldSpaceWidget : Component, IUiRootHost
     public int SortOrder
     {
         get => _sortOrder;
-        set
-        {
-            if (_sortOrder == value) return;
-            _sortOrder = value;
-            // The system sorts its roots only when one of them asks.
-            if (IsActiveAndEnabled) Owner.World?.GetSystem<UiSystem>()?.RootOrderChanged();
-        }
+        set => UiSystem.SetSortOrder(this, ref _sortOrder, value);
     }
     /// <summary>The camera that maps it; null uses <see cref="Camera.Main"/>.</summary>
     public Camera? Camera;

@@ -114,13 +114,7 @@ public sealed partial class World : IDisposable
             Clock.InFixedStep = true;
             Clock.FixedTime += step;
             RunStarts();
-            // The counts are read once: what joins during a loop runs from the next one on.
-            int n = _fixedSteppers.Count;
-            for (int i = _fixedSteppers.NextRunning(0, n); i >= 0; i = _fixedSteppers.NextRunning(i + 1, n))
-            {
-                var c = _fixedSteppers[i];
-                if (c.Started && c.IsActiveAndEnabled) Call(c, Hook.FixedStep);
-            }
+            RunHook(_fixedSteppers, Hook.FixedStep);
             for (int i = 0; i < _systems.Count; i++)
             {
                 var s = _systems[i];
@@ -133,12 +127,7 @@ public sealed partial class World : IDisposable
         if (_fixedAccumulator >= step) _fixedAccumulator = 0f; // fell behind: drop the owed time
 
         RunStarts();
-        int count = _updaters.Count;
-        for (int i = _updaters.NextRunning(0, count); i >= 0; i = _updaters.NextRunning(i + 1, count))
-        {
-            var c = _updaters[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, Hook.Update);
-        }
+        RunHook(_updaters, Hook.Update);
         Routines.RunFrameWaits();
         DelayedCalls.Run();
 
@@ -150,16 +139,25 @@ public sealed partial class World : IDisposable
             catch (Exception e) { Log.Error($"{s.GetType().Name} animation failed: {e.Message}"); }
         }
 
-        count = _lateUpdaters.Count;
-        for (int i = _lateUpdaters.NextRunning(0, count); i >= 0; i = _lateUpdaters.NextRunning(i + 1, count))
-        {
-            var c = _lateUpdaters[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, Hook.LateUpdate);
-        }
+        RunHook(_lateUpdaters, Hook.LateUpdate);
         for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.OnFrameEnd());
         Routines.RunEndOfFrameWaits();
 
         Commit();
+    }
+
+    /// <summary>
+    /// Calls a hook on the components of its list that run now. The count is read once: what joins
+    /// during the loop runs from the next one on; one stopped ahead of the loop is skipped.
+    /// </summary>
+    static void RunHook(HookList list, Hook hook)
+    {
+        int n = list.Count;
+        for (int i = list.NextRunning(0, n); i >= 0; i = list.NextRunning(i + 1, n))
+        {
+            var c = list[i];
+            if (Runs(c)) Call(c, hook);
+        }
     }
 
     static void Guard(WorldSystem s, Action<WorldSystem> call)

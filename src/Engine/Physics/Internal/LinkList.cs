@@ -16,17 +16,17 @@ internal sealed class LinkList
     {
         int n = _items.Count;
         if (n == 0 || _items[n - 1].Sequence < link.Sequence) { _items.Add(link); return; }
-        int lo = 0, hi = n;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (_items[mid].Sequence < link.Sequence) lo = mid + 1;
-            else hi = mid;
-        }
-        _items.Insert(lo, link);
+        _items.Insert(FirstNotBefore(link), link);
     }
 
     public void Remove(BodyLink link)
+    {
+        int i = FirstNotBefore(link);
+        if (i < _items.Count && _items[i] == link) _items.RemoveAt(i);
+    }
+
+    /// <summary>Where the body stands or would stand in creation order.</summary>
+    int FirstNotBefore(BodyLink link)
     {
         int lo = 0, hi = _items.Count;
         while (lo < hi)
@@ -35,6 +35,6 @@ internal sealed class LinkList
             if (_items[mid].Sequence < link.Sequence) lo = mid + 1;
             else hi = mid;
         }
-        if (lo < _items.Count && _items[lo] == link) _items.RemoveAt(lo);
+        return lo;
     }
 }

@@ -1,4 +1,4 @@
-using System.Reflection;
+using Engine.Core;
 
 namespace Engine.Animation;
 
@@ -80,27 +80,9 @@ internal sealed class LayerRuntime
         return a;
     }
 
-    static readonly Dictionary<Type, bool> UpdatingTypes = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdatingTypes = new();
 
     // Whether the class overrides OnStateUpdate; worked out once per class.
-    static bool Updates(Type type)
-    {
-        lock (UpdatingTypes)
-        {
-            if (!UpdatingTypes.TryGetValue(type, out bool updates))
-            {
-                updates = Overrides(type, nameof(StateBehaviour.OnStateUpdate));
-                UpdatingTypes.Add(type, updates);
-            }
-            return updates;
-        }
-    }
-
-    static bool Overrides(Type type, string name)
-    {
-        for (var t = type; t != null && t != typeof(StateBehaviour); t = t.BaseType)
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(StateBehaviour)) return true;
-        return false;
-    }
+    static bool Updates(Type type) => UpdatingTypes.GetOrAdd(type, static t =>
+        VirtualOverrides.Overrides(t, typeof(StateBehaviour), nameof(StateBehaviour.OnStateUpdate)));
 }

@@ -25,7 +25,7 @@ public sealed class RenderSystem : WorldSystem
 
     readonly record struct Entry(Renderable? Renderable, Reach Reach);
 
-    static readonly Dictionary<Type, Reach> ReachOfTypes = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Reach> ReachOfTypes = new();
 
     public int RenderableCount => _live;
 
@@ -63,30 +63,10 @@ public sealed class RenderSystem : WorldSystem
         _holes = 0;
     }
 
-    static Reach ReachOf(Type type)
-    {
-        lock (ReachOfTypes)
-        {
-            if (!ReachOfTypes.TryGetValue(type, out var reach))
-            {
-                reach = Overrides(type, nameof(Renderable.DrawRadiusAt)) ? Reach.RadiusAt
-                    : Overrides(type, "get_" + nameof(Renderable.DrawRadius)) ? Reach.Radius
-                    : Reach.Unbounded;
-                ReachOfTypes.Add(type, reach);
-            }
-            return reach;
-        }
-    }
-
-    static bool Overrides(Type type, string method)
-    {
-        const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
-            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
-        for (var t = type; t != null && t != typeof(Renderable); t = t.BaseType)
-            foreach (var m in t.GetMethods(Flags))
-                if (m.Name == method && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Renderable)) return true;
-        return false;
-    }
+    static Reach ReachOf(Type type) => ReachOfTypes.GetOrAdd(type, static t =>
+        VirtualOverrides.Overrides(t, typeof(Renderable), nameof(Renderable.DrawRadiusAt)) ? Reach.RadiusAt
+        : VirtualOverrides.Overrides(t, typeof(Renderable), "get_" + nameof(Renderable.DrawRadius)) ? Reach.Radius
+        : Reach.Unbounded);
 
     public void AddPainter(ICanvasPainter painter) => _painters.Add(painter);
     public void RemovePainter(ICanvasPainter painter) => _painters.Remove(painter);

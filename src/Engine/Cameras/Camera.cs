@@ -98,12 +98,7 @@ public sealed partial class Camera : Component
     // ----- conversions -----
 
     /// <summary>0..1 across the view, y up (0,0 bottom-left).</summary>
-    public Vector2 WorldToViewport(Vector2 world)
-    {
-        var size = ViewSize;
-        var min = ViewCenter - size * 0.5f;
-        return (world - min) / size;
-    }
+    public Vector2 WorldToViewport(Vector2 world) => Projection.ToViewport(world);
 
     public Vector2 ViewportToWorld(Vector2 viewport)
     {
@@ -112,12 +107,7 @@ public sealed partial class Camera : Component
     }
 
     /// <summary>Window pixels, y down.</summary>
-    public Vector2 WorldToScreen(Vector2 world)
-    {
-        var v = WorldToViewport(world);
-        var s = WindowSize;
-        return new Vector2(v.X * s.X, (1f - v.Y) * s.Y);
-    }
+    public Vector2 WorldToScreen(Vector2 world) => Projection.ToScreen(world);
 
     public Vector2 ScreenToWorld(Vector2 screen)
     {
@@ -126,10 +116,16 @@ public sealed partial class Camera : Component
     }
 
     /// <summary>Pixels of the 960x540 UI canvas (outside 0..960 where the window is wider than the canvas).</summary>
-    public Vector2 WorldToCanvas(Vector2 world)
+    public Vector2 WorldToCanvas(Vector2 world) => Projection.ToCanvas(world);
+
+    /// <summary>The camera's view as it is now, for mapping many points (a layout's world widgets).</summary>
+    internal CameraProjection Projection
     {
-        var s = WindowSize;
-        return CanvasFit.ToCanvas(WorldToScreen(world), s.X, s.Y);
+        get
+        {
+            var size = ViewSize;
+            return new CameraProjection(ViewCenter - size * 0.5f, size, WindowSize);
+        }
     }
 
     public Vector2 CanvasToWorld(Vector2 canvas)

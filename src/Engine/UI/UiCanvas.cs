@@ -31,6 +31,8 @@ public sealed class UiCanvas : Component, IUiRootHost
     bool IUiRootHost.HostShown => IsActiveAndEnabled;
     int IUiRootHost.SortOrder => SortOrder;
     bool IUiRootHost.PrepareLayout(UiSystem ui) => true;
+    // Canvases are laid out before every pointer read whatever they hold.
+    void IUiRootHost.TreeChanged() { }
 
     protected internal override void OnEnabled()
     {

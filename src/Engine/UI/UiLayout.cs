@@ -23,6 +23,7 @@ internal static class UiLayout
     static void Layout(UiSystem ui, Widget w, in UiRect parent, float sign, float offset, bool interactable,
         bool hasClip, in UiRect clip, int stamp)
     {
+        if (w.HasLayoutHooks) ui.LayoutHooksRan();
         w.SortChildrenIfNeeded();
         var logical = w.ComputeLogical(parent);
         var want = w.ContentSize(logical);

@@ -33,6 +33,9 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
     bool _sortNeeded;
     Camera? _layoutCamera;
     int _cameraStamp = -1;
+    Camera? _projectionCamera;
+    CameraProjection _projection;
+    int _projectionStamp = -1;
     bool _painterAdded;
     bool _adoptedEarlyRoots;
     bool _windowSet;
@@ -141,25 +144,55 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
 
     // ----- layout -----
 
-    /// <summary>Works out every shown widget's rectangle now (done before input and before painting).</summary>
+    static readonly UiRect WholeCanvas = new(0f, 0f, CanvasFit.Width, CanvasFit.Height);
+
+    /// <summary>Works out every shown widget's rectangle now (done before painting; before input, see LayoutForPointer).</summary>
     public void Layout()
+    {
+        int version = BeginLayout();
+        LayoutFrom(0);
+        EndLayout(version);
+    }
+
+    int BeginLayout()
     {
         _stamp++;
         SortRoots();
         _live.Clear();
-        int version = _rootsVersion;
-        var canvas = new UiRect(0f, 0f, CanvasFit.Width, CanvasFit.Height);
-        for (int i = 0; i < _roots.Count; i++)
-        {
-            var host = _roots[i];
-            var root = host.Root;
-            if (!host.HostShown || !root.Visible || !host.PrepareLayout(this)) continue;
-            UiLayout.LayoutRoot(this, root, canvas, _stamp);
-            _live.Add(host);
-        }
-        // A root shown or hidden by a widget's own layout hook leaves the list unsure.
-        _liveVersion = version == _rootsVersion ? version : -1;
+        return _rootsVersion;
     }
+
+    void LayoutFrom(int start)
+    {
+        for (int i = start; i < _roots.Count; i++) LayoutRootAt(i);
+    }
+
+    void LayoutRootAt(int i)
+    {
+        var host = _roots[i];
+        var root = host.Root;
+        if (!host.HostShown || !root.Visible || !host.PrepareLayout(this)) return;
+        UiLayout.LayoutRoot(this, root, WholeCanvas, _stamp);
+        _live.Add(host);
+    }
+
+    // A root shown or hidden by a widget's own layout hook leaves the list unsure.
+    void EndLayout(int version) => _liveVersion = version == _rootsVersion ? version : -1;
+
+    /// <summary>Where the camera looks in this layout, worked out once for all the world widgets it maps.</summary>
+    internal CameraProjection ProjectionOf(Camera cam)
+    {
+        if (_projectionStamp != _stamp || _projectionCamera != cam)
+        {
+            _projection = cam.Projection;
+            _projectionCamera = cam;
+            _projectionStamp = _stamp;
+        }
+        return _projection;
+    }
+
+    /// <summary>A widget's own layout code may have moved the camera or resized the window: the next world widget asks again.</summary>
+    internal void LayoutHooksRan() => _projectionStamp = -1;
 
     /// <summary>Laid out in the last layout, so on screen now.</summary>
     internal bool IsLive(Widget w) => w.LayoutStamp == _stamp && w.Visible;
@@ -180,7 +213,7 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
         }
         if (_windowSet) World.GetSystem<CameraSystem>()?.SetWindowSize(WindowWidth, WindowHeight);
 
-        Layout();
+        LayoutForPointer();
         DropLostWidgets();
         var input = World.GetSystem<InputSystem>();
         if (input != null)

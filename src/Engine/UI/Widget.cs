@@ -20,8 +20,15 @@ public class Widget
     List<Widget> _children = new();
     int _order;
     bool _orderDirty;
+    bool _raycastTarget;
+    // What the kind of widget does beyond drawing, looked up once per class.
+    readonly WidgetTraits _traits;
 
-    public Widget(string name = "Widget") => Name = name;
+    public Widget(string name = "Widget")
+    {
+        Name = name;
+        _traits = WidgetTraitTable.Of(GetType());
+    }
 
     public string Name { get; set; }
 
@@ -37,7 +44,16 @@ public class Widget
     public bool Visible = true;
     public bool Interactable = true;
     /// <summary>Catches the pointer (and blocks what lies under it).</summary>
-    public bool RaycastTarget;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            TreeChanged();
+        }
+    }
     /// <summary>Mirrors the widget's contents left to right about its centre (text stays readable).</summary>
     public bool Mirrored;
     /// <summary>Layout groups leave this child where it is.</summary>
@@ -50,7 +66,11 @@ public class Widget
         {
             if (_order == value) return;
             _order = value;
-            if (Parent != null) Parent._orderDirty = true;
+            if (Parent != null)
+            {
+                Parent._orderDirty = true;
+                TreeChanged();
+            }
         }
     }
 
@@ -125,13 +145,17 @@ public class Widget
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Widget \"{Name}\" cannot become a child of its own child");
-        Parent?._children.Remove(this);
+        var old = Parent;
+        old?._children.Remove(this);
         Parent = parent;
         if (parent != null)
         {
             parent._children.Add(this);
             parent._orderDirty = true;
+            parent.TreeChanged();
         }
+        // The tree it left may no longer take the pointer.
+        old?.TreeChanged();
     }
 
     public void Remove(Widget child)
@@ -154,6 +178,7 @@ public class Widget
         p._children.Remove(this);
         p._children.Add(this);
         p._orderDirty = true;
+        p.TreeChanged();
     }
 
     internal void SortChildrenIfNeeded()
@@ -171,6 +196,53 @@ public class Widget
                 j--;
             }
             _children[j + 1] = w;
+        }
+    }
+
+    /// <summary>A sort now would move children: they were reordered and are out of order.</summary>
+    bool SortWouldMove()
+    {
+        if (!_orderDirty) return false;
+        for (int i = 1; i < _children.Count; i++)
+            if (_children[i - 1]._order > _children[i]._order) return true;
+        return false;
+    }
+
+    /// <summary>Lays out its children itself or keeps state from layouts (layout groups, scroll views).</summary>
+    internal bool HasLayoutHooks => (_traits & WidgetTraits.LayoutHooks) != 0;
+
+    /// <summary>
+    /// What a layout made only for the pointer must still do in this subtree: lay it out for good
+    /// when a widget in it catches the pointer or has layout hooks; lay it out until sorted when
+    /// children wait for a sort that would move them (a skipped layout would sort them later,
+    /// after other changes, and stable sorts do not commute). A widget focused from code is
+    /// looked after by the layout itself.
+    /// </summary>
+    internal PointerNeed PointerNeedOfTree()
+    {
+        var need = PointerNeed.None;
+        if (_raycastTarget || HasLayoutHooks) return PointerNeed.Always;
+        if (SortWouldMove()) need = PointerNeed.UntilSorted;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var n = _children[i].PointerNeedOfTree();
+            if (n == PointerNeed.Always) return n;
+            if (n == PointerNeed.UntilSorted) need = n;
+        }
+        return need;
+    }
+
+    /// <summary>Tells the host of this tree that what its widgets do with the pointer may have changed.</summary>
+    void TreeChanged() => Top.Host?.TreeChanged();
+
+    /// <summary>The root of the tree this widget is in.</summary>
+    internal Widget Top
+    {
+        get
+        {
+            var top = this;
+            while (top.Parent != null) top = top.Parent;
+            return top;
         }
     }
 
@@ -326,4 +398,6 @@ internal interface IUiRootHost
     bool HostShown { get; }
     /// <summary>Called before each layout; false skips the tree this time (a world widget without a camera).</summary>
     bool PrepareLayout(UiSystem ui);
+    /// <summary>A widget of the tree began or stopped catching the pointer, or the tree's shape changed.</summary>
+    void TreeChanged();
 }

@@ -45,7 +45,7 @@ public sealed class WorldSpaceWidget : Component, IUiRootHost
         var cam = Camera != null && Camera.IsActiveAndEnabled ? Camera : ui.LayoutCamera;
         if (cam == null) return false;
         var t = Transform;
-        CanvasPoint = cam.WorldToCanvas(t.Position + WorldOffset) + CanvasOffset;
+        CanvasPoint = ui.ProjectionOf(cam).ToCanvas(t.Position + WorldOffset) + CanvasOffset;
         // Far off the canvas (an actor at the other end of the stage) it is neither laid out nor drawn.
         if (CanvasPoint.X < -OffCanvas.X || CanvasPoint.X > CanvasFit.Width + OffCanvas.X
             || CanvasPoint.Y < -OffCanvas.Y || CanvasPoint.Y > CanvasFit.Height + OffCanvas.Y) return false;
@@ -54,6 +54,17 @@ public sealed class WorldSpaceWidget : Component, IUiRootHost
         _root.Position = CanvasPoint;
         _root.Mirrored = TurnWithObject && t.IsMirrored;
         return true;
+    }
+
+    // What the layout before the pointer is read must do with this tree, worked out again after a change.
+    internal PointerNeed PointerNeed;
+    internal bool PointerNeedKnown;
+    internal bool PointerChangeListed;
+
+    void IUiRootHost.TreeChanged()
+    {
+        PointerNeedKnown = false;
+        Owner?.World?.GetSystem<UiSystem>()?.WorldTreeChanged(this);
     }
 
     protected internal override void OnEnabled()
@@ -68,5 +79,7 @@ public sealed class WorldSpaceWidget : Component, IUiRootHost
     {
         _root = _root.Clone();
         _root.Host = this;
+        PointerNeedKnown = false;
+        PointerChangeListed = false;
     }
 }

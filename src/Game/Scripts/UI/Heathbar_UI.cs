@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.UI;
 using Game.CombatStats;
 using Game.Managers;
+using Game.UserInterface.Enemies;
 
 namespace Game.UserInterface;
 
@@ -17,13 +18,30 @@ namespace Game.UserInterface;
 public class Heathbar_UI : Component, IHealthBar
 {
     public Transform? _transform;
-    public Slider? slider;
+
+    public Slider? slider
+    {
+        get => _slider;
+        set
+        {
+            _slider = value;
+            _idle.Wake(this);
+        }
+    }
     public int maxHp;
     public bool isFullHP;
     /// <summary>The actor in the parents, found on creation.</summary>
     public Entity? entity;
     /// <summary>An actor to follow, usually empty.</summary>
-    public Entity? _entity;
+    public Entity? _entity
+    {
+        get => _follow;
+        set
+        {
+            _follow = value;
+            _idle.Wake(this);
+        }
+    }
     /// <summary>Optional text showing "current / maximum" (the HUD's bar).</summary>
     public Label? label;
 
@@ -37,6 +55,11 @@ public class Heathbar_UI : Component, IHealthBar
     Slider? _setSlider;
     int _setCur, _setMax;
     bool _setHide, _setFull;
+
+    Slider? _slider;
+    Entity? _follow;
+    // A bar its stats drive has nothing to do each frame until they hand it a new health.
+    IdleSwitch _idle;
 
     /// <summary>The last health ÷ maximum shown, not clamped (the slider itself stops at 1).</summary>
     public float fillAmount { get; private set; }
@@ -57,13 +80,19 @@ public class Heathbar_UI : Component, IHealthBar
         if (Get<WorldSpaceWidget>() != null) slider = null;
         label = null;
         _setSlider = null;
+        _idle.Wake(this);
     }
 
     protected override void OnUpdate()
     {
         isFullHP = slider != null && (slider == _setSlider ? _setFull : slider.Value == 1f);
         var stats = _entity != null ? _entity.stats ?? _entity.Get<CharacterStat>() : null;
-        if (stats == null) return;
+        if (stats == null)
+        {
+            // Whether the bar is full changes only when its health is handed in (which wakes it).
+            if (_entity == null && (slider == null || slider == _setSlider)) _idle.Sleep(this);
+            return;
+        }
         maxHp = stats.maxHp;
         UpdateHP(stats.currentHealth);
     }
@@ -80,6 +109,7 @@ public class Heathbar_UI : Component, IHealthBar
             _setMax = maxHp;
             _setHide = hideWhenEmpty;
             _setFull = slider.Value == 1f;
+            _idle.Wake(this);
         }
         if (label != null && (cur != _shownCur || maxHp != _shownMax))
         {

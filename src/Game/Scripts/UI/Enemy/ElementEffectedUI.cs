@@ -28,7 +28,7 @@ public class ElementEffectedUI : Component
     public SceneObject? crystalIcon;
     public SceneObject? metalIcon;
     public SceneObject? leafIcon;
-    /// <summary>One entry per shown effect, dropped when its time is out.</summary>
+    /// <summary>One entry per shown effect (added by <see cref="ShowEffect"/>), dropped when its time is out.</summary>
     public List<ElementDuration> durationElement = new();
 
     OverheadAnchor _anchor;
@@ -36,12 +36,22 @@ public class ElementEffectedUI : Component
     // Icons of this row on screen now, told by the icons as they show and hide: an enemy with no
     // status (nearly all of them) has nothing to pack each frame.
     int _shownIcons;
+    // With no icon shown and no time to count down the row sleeps until an effect or icon comes.
+    IdleSwitch _idle;
 
     protected override void OnStart() => _anchor.Find(Owner.Parent);
 
-    protected override void OnCloned() => _shownIcons = 0;
+    protected override void OnCloned()
+    {
+        _shownIcons = 0;
+        _idle.Wake(this);
+    }
 
-    internal void IconShown(bool shown) => _shownIcons = Math.Max(0, _shownIcons + (shown ? 1 : -1));
+    internal void IconShown(bool shown)
+    {
+        _shownIcons = Math.Max(0, _shownIcons + (shown ? 1 : -1));
+        if (shown) _idle.Wake(this);
+    }
 
     /// <summary>Shows the element's icon counting down over <paramref name="duration"/> seconds; None shows nothing.</summary>
     public void ShowEffect(Element element, float duration)
@@ -50,6 +60,7 @@ public class ElementEffectedUI : Component
         if (icon == null) return;
         icon.SetActive(true);
         durationElement.Add(new ElementDuration { element = icon, duration = duration, timer = duration });
+        _idle.Wake(this);
         icon.Get<Cooldown>()?.SetCooldown(duration);
     }
 
@@ -80,6 +91,7 @@ public class ElementEffectedUI : Component
     protected override void OnLateUpdate()
     {
         if (_shownIcons > 0) Layout();
+        else if (durationElement.Count == 0) _idle.Sleep(this);
     }
 
     /// <summary>Packs the shown icons side by side, centred over the anchor.</summary>

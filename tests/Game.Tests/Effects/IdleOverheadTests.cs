@@ -9,8 +9,8 @@ using Game.Tests.Support;
 namespace Game.Tests.Effects;
 
 /// <summary>
-/// An enemy's status row and health bar leave the frame while idle; whatever part of a frame then
-/// hands them work, they must do it exactly when a row or bar that never left would.
+/// An enemy's status row, health bar and element badge leave the frame while idle; whatever part of
+/// a frame then hands them work, they must do it exactly when ones that never left would.
 /// </summary>
 [Collection("World")]
 public sealed class IdleOverheadTests
@@ -133,5 +133,46 @@ public sealed class IdleOverheadTests
         host.Steps(1);
         Assert.True(bar.isFullHP);
         Assert.False(bar.Enabled);
+    }
+
+    [Theory]
+    [InlineData(Phase.Update, true)]
+    [InlineData(Phase.Update, false)]
+    [InlineData(Phase.LateUpdate, true)]
+    [InlineData(Phase.BetweenFrames, true)]
+    public void A_sleeping_element_badge_shows_a_new_element_on_the_frame_an_awake_one_would(Phase phase, bool giverFirst)
+    {
+        using var host = PlayHost.Empty();
+        var world = host.World;
+        Giver? giver = giverFirst ? world.CreateObject("Giver").Add<Giver>() : null;
+        var badge = ElementIcon.CreateBadge(world.CreateObject("Goblin"), Element.Fire);
+        giver ??= world.CreateObject("Giver").Add<Giver>();
+        host.Steps(2);
+        Assert.False(badge.Enabled);
+        Assert.Same(badge.fireIcon, badge._renderer!.sprite);
+
+        bool sameFrame = phase == Phase.BetweenFrames || phase == Phase.Update && giverFirst;
+        void Give()
+        {
+            badge.element = Element.Leaf;
+            badge.leafIcon = ElementGlyph.For(Element.Leaf);
+        }
+        if (phase == Phase.BetweenFrames) Give();
+        else
+        {
+            giver.When = phase;
+            giver.Frame = 2;
+            giver.Deed = Give;
+        }
+        host.Steps(1);
+        Assert.Equal(sameFrame, badge._renderer.sprite == badge.leafIcon);
+        host.Steps(1);
+        Assert.Same(badge.leafIcon, badge._renderer.sprite);
+        Assert.False(badge.Enabled);
+
+        // None hides the badge, on the next update.
+        badge.element = Element.None;
+        host.Steps(1);
+        Assert.False(badge._renderer.Enabled);
     }
 }

@@ -11,36 +11,57 @@ namespace Game.UserInterface.Enemies;
 /// <summary>The enemy's element badge: the picture of its own element beside its health bar; hidden for None.</summary>
 public class ElementIcon : Component
 {
-    /// <summary>The enemy's element, set by its stats at start.</summary>
-    public Element element;
-    public ElementGlyph fireIcon = ElementGlyph.For(Element.Fire);
-    public ElementGlyph waterIcon = ElementGlyph.For(Element.Water);
-    public ElementGlyph windIcon = ElementGlyph.For(Element.Wind);
-    /// <summary>The picture of Crystal.</summary>
-    public ElementGlyph iceIcon = ElementGlyph.For(Element.Crystal);
-    public ElementGlyph metalIcon = ElementGlyph.For(Element.Metal);
-    public ElementGlyph leafIcon = ElementGlyph.For(Element.Leaf);
-    public ElementGlyph earthIcon = ElementGlyph.For(Element.Earth);
-    /// <summary>Its picture, found at start.</summary>
-    public ElementBadge? _renderer;
+    Element _element;
+    ElementGlyph _fire = ElementGlyph.For(Element.Fire), _water = ElementGlyph.For(Element.Water),
+        _wind = ElementGlyph.For(Element.Wind), _ice = ElementGlyph.For(Element.Crystal),
+        _metal = ElementGlyph.For(Element.Metal), _leaf = ElementGlyph.For(Element.Leaf),
+        _earth = ElementGlyph.For(Element.Earth);
+    ElementBadge? _badge;
 
-    // What the badge was last given; the element seldom changes, so the badge is left alone until it does.
+    /// <summary>The enemy's element, set by its stats at start.</summary>
+    public Element element { get => _element; set => Changed(ref _element, value); }
+    public ElementGlyph fireIcon { get => _fire; set => Changed(ref _fire, value); }
+    public ElementGlyph waterIcon { get => _water; set => Changed(ref _water, value); }
+    public ElementGlyph windIcon { get => _wind; set => Changed(ref _wind, value); }
+    /// <summary>The picture of Crystal.</summary>
+    public ElementGlyph iceIcon { get => _ice; set => Changed(ref _ice, value); }
+    public ElementGlyph metalIcon { get => _metal; set => Changed(ref _metal, value); }
+    public ElementGlyph leafIcon { get => _leaf; set => Changed(ref _leaf, value); }
+    public ElementGlyph earthIcon { get => _earth; set => Changed(ref _earth, value); }
+    /// <summary>Its picture, found at start.</summary>
+    public ElementBadge? _renderer { get => _badge; set => Changed(ref _badge, value); }
+
+    // What the badge was last given; the element seldom changes, so the badge is left alone until it
+    // does, and the icon sleeps until one of the values above is set again.
     ElementBadge? _setOn;
     ElementGlyph? _set;
+    IdleSwitch _idle;
+
+    void Changed<T>(ref T field, T value)
+    {
+        field = value;
+        _idle.Wake(this);
+    }
 
     protected override void OnStart() => _renderer ??= Get<ElementBadge>();
 
-    protected override void OnCloned() => _setOn = null;
+    protected override void OnCloned()
+    {
+        _setOn = null;
+        _idle.Wake(this);
+    }
 
     protected override void OnUpdate()
     {
-        if (_renderer == null) return;
         var sprite = SpriteOf(element);
-        if (_renderer == _setOn && sprite == _set) return;
-        _renderer.Enabled = sprite != null;
-        if (sprite != null) _renderer.sprite = sprite;
-        _setOn = _renderer;
-        _set = sprite;
+        if (_renderer != null && (_renderer != _setOn || sprite != _set))
+        {
+            _renderer.Enabled = sprite != null;
+            if (sprite != null) _renderer.sprite = sprite;
+            _setOn = _renderer;
+            _set = sprite;
+        }
+        _idle.Sleep(this);
     }
 
     public ElementGlyph? SpriteOf(Element e) => e switch

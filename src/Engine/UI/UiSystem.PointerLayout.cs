@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.UI;
 
 public sealed partial class UiSystem
@@ -31,6 +33,7 @@ public sealed partial class UiSystem
     /// in it catches the pointer or runs layout code of its own, and no press,
     /// hover or focus is held inside it (those ask whether their widget was laid out).
     /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     void LayoutForPointer()
     {
         int version = BeginLayout();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Input;
@@ -147,6 +148,8 @@ public sealed partial class UiSystem : WorldSystem, ICanvasPainter
     static readonly UiRect WholeCanvas = new(0f, 0f, CanvasFit.Width, CanvasFit.Height);
 
     /// <summary>Works out every shown widget's rectangle now (done before painting; before input, see LayoutForPointer).</summary>
+    // Once or twice a frame: kept out of the painter's caller so profiles show the layout apart.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Layout()
     {
         int version = BeginLayout();

@@ -12,7 +12,8 @@ namespace Engine.UI;
 /// them out, routes the pointer and the keyboard to them and paints them.
 ///
 /// Each frame, in OnFrameBegin (after the input system has read the devices, so add the input
-/// system first): lay out, then read <see cref="InputSystem.Pointer"/> (window pixels) as pointer 0.
+/// system first): lay out what the pointer can reach (the painter lays out everything again), then
+/// read <see cref="InputSystem.Pointer"/> (window pixels) as pointer 0.
 /// The topmost raycast target under the pointer is hit; the event goes to it or to its nearest
 /// parent that handles the pointer (a button under its caption); a panel on top swallows it. A
 /// click is a press and a release on the same widget. <see cref="PointerOverUi"/> tells the game

@@ -31,6 +31,9 @@ public abstract class Collider : Component
     internal int LayerSlot;
     // Handlers of this collider's object and of its body's object, for contact and trigger callbacks.
     internal HandlerSet? OwnHandlers, BodyHandlers;
+    // The contact tracker's pairs of this collider (see PairChain).
+    internal ContactTracker.Pair? FirstPair;
+    internal int PairCount;
     // The pieces change as a whole; their boxes in the body's frame are kept for Bounds.
     internal int PartsVersion;
     internal int BoxesVersion = -1;
@@ -142,6 +145,8 @@ public abstract class Collider : Component
         IndexedLayer = -1;
         LayerSlot = 0;
         OwnHandlers = BodyHandlers = null;
+        FirstPair = null;
+        PairCount = 0;
         PartsVersion = 0;
         BoxesVersion = -1;
         PartBoxes = Array.Empty<PartBox>();

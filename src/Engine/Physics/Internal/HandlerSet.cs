@@ -18,6 +18,8 @@ internal sealed class HandlerSet
     /// <summary>Handlers in component order, and for each the callbacks its type implements (bit per <see cref="CallbackKind"/>).</summary>
     public readonly List<Component> Contacts = new(1), Triggers = new(1);
     public readonly List<byte> ContactKinds = new(1), TriggerKinds = new(1);
+    /// <summary>The callbacks any of them implements.</summary>
+    byte _contactMask, _triggerMask;
 
     static readonly ConcurrentDictionary<Type, (byte Contact, byte Trigger)> KindsByType = new();
 
@@ -31,6 +33,7 @@ internal sealed class HandlerSet
         _count = n;
         _last = n > 0 ? list[n - 1] : null;
         Contacts.Clear(); ContactKinds.Clear(); Triggers.Clear(); TriggerKinds.Clear();
+        _contactMask = _triggerMask = 0;
         for (int i = 0; i < n; i++)
         {
             var c = list[i];
@@ -38,7 +41,29 @@ internal sealed class HandlerSet
             var kinds = KindsByType.GetOrAdd(c.GetType(), static t => (Implemented(t, typeof(IContactHandler)), Implemented(t, typeof(ITriggerHandler))));
             if (kinds.Contact != 0) { Contacts.Add(c); ContactKinds.Add(kinds.Contact); }
             if (kinds.Trigger != 0) { Triggers.Add(c); TriggerKinds.Add(kinds.Trigger); }
+            _contactMask |= kinds.Contact;
+            _triggerMask |= kinds.Trigger;
         }
+    }
+
+    /// <summary>
+    /// Whether some enabled handler of the object would get this callback now: what gathering the
+    /// handlers for it would find, without the list. An object without such handlers costs a look
+    /// at its component list.
+    /// </summary>
+    public bool Listens(SceneObject obj, bool trigger, int bit)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
+        Refresh(obj);
+        if (((trigger ? _triggerMask : _contactMask) & bit) == 0) return false;
+        var list = trigger ? Triggers : Contacts;
+        var kinds = trigger ? TriggerKinds : ContactKinds;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((kinds[i] & bit) != 0 && c.Enabled && !c.IsDestroyed) return true;
+        }
+        return false;
     }
 
     /// <summary>Bits of the begin / stay / end methods (in the interface's order) that the type implements itself.</summary>

@@ -23,6 +23,7 @@ public sealed partial class PhysicsSystem
         var body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherConvert.DegToRad, PhysicsBody.ToAether(comp.Kind));
         var link = new BodyLink(owner, comp, body) { SyncedPosition = t.Position, SyncedRotation = t.Rotation, FrozenPosition = t.Position, Sequence = _nextSequence++ };
         body.Tag = link;
+        link.KeepPose();
         comp.Link = link;
         _links.Add(link);
         MoveWatch.On(owner, this).Own = link;
@@ -77,6 +78,7 @@ public sealed partial class PhysicsSystem
         var body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherConvert.DegToRad, AType.Static);
         link = new BodyLink(obj, null, body) { SyncedPosition = t.Position, SyncedRotation = t.Rotation, FrozenPosition = t.Position, Sequence = _nextSequence++ };
         body.Tag = link;
+        link.KeepPose();
         _links.Add(link);
         MoveWatch.On(obj, this).Own = link;
         _staticLinks[obj] = link;
@@ -438,5 +440,9 @@ public sealed partial class PhysicsSystem
         return false;
     }
 
-    static BodyPose PoseOf(BodyLink link) => new(link.Body.Position.ToNumerics(), link.Body.Rotation);
+    static BodyPose PoseOf(BodyLink link)
+    {
+        System.Diagnostics.Debug.Assert(link.PoseAt == link.Body.Position.ToNumerics() && link.PoseAngle == link.Body.Rotation, "a body was placed without keeping its pose");
+        return new(link.PoseAt, link.PoseAngle);
+    }
 }

@@ -169,8 +169,8 @@ internal sealed class ContactTracker
 
     static bool Listens(Collider self, SceneObject? bodyObject, bool trigger, int bit)
     {
-        if ((self.OwnHandlers ??= new HandlerSet()).Listens(self.Owner, trigger, bit)) return true;
-        return bodyObject != null && bodyObject != self.Owner && (self.BodyHandlers ??= new HandlerSet()).Listens(bodyObject, trigger, bit);
+        if (self.OwnHandlers.Listens(self.Owner, trigger, bit)) return true;
+        return bodyObject != null && bodyObject != self.Owner && self.BodyHandlers.Listens(bodyObject, trigger, bit);
     }
 
     static Vector2 VelocityOf(Collider c) => c.Link?.Body.LinearVelocity.ToNumerics() ?? Vector2.Zero;
@@ -229,21 +229,8 @@ internal sealed class ContactTracker
     {
         _handlers.Clear();
         int bit = 1 << (int)kind;
-        Add(self.OwnHandlers ??= new HandlerSet(), self.Owner, trigger, bit);
-        if (bodyObject != null && bodyObject != self.Owner) Add(self.BodyHandlers ??= new HandlerSet(), bodyObject, trigger, bit);
-    }
-
-    void Add(HandlerSet set, SceneObject obj, bool trigger, int bit)
-    {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        set.Refresh(obj);
-        var list = trigger ? set.Triggers : set.Contacts;
-        var kinds = trigger ? set.TriggerKinds : set.ContactKinds;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if ((kinds[i] & bit) != 0 && c.Enabled && !c.IsDestroyed) _handlers.Add(c);
-        }
+        self.OwnHandlers.Gather(self.Owner, trigger, bit, _handlers);
+        if (bodyObject != null && bodyObject != self.Owner) self.BodyHandlers.Gather(bodyObject, trigger, bit, _handlers);
     }
 
     void DeliverTrigger(Collider self, SceneObject? bodyObject, Collider other, Kind kind)

@@ -21,24 +21,19 @@ public sealed partial class PhysicsSystem
 
     /// <summary>Changes of each layer's list (a collider filed or taken out, its shapes made again).</summary>
     readonly int[] _layerVersions = new int[32];
-    /// <summary>Moves of static bodies and changes of any body's kind: the boxes kept for every layer are stale.</summary>
+    /// <summary>Moves of static bodies and changes of any body's kind: the boxes kept for static layers are stale.</summary>
     int _staticMoves;
-    /// <summary>Moves of the broad-phase boxes of each layer's shapes (bodies placed by code, and every step).</summary>
-    readonly int[] _layerMoves = new int[32];
-    /// <summary>Steps of the solver, which move the boxes of every body that is not static.</summary>
-    int _proxySteps;
-    readonly KeptLayerBoxes?[] _keptBoxes = new KeptLayerBoxes?[32];
+    readonly StaticLayerBoxes?[] _staticBoxes = new StaticLayerBoxes?[32];
 
     /// <summary>
-    /// The broad phase's boxes of a layer's shapes, in one array: they change only when a body
-    /// with shapes on the layer is placed or stepped or the layer's colliders change, so the ground
-    /// and the player a crowd of walkers keeps asking about are not walked collider by collider for
-    /// every query.
+    /// The broad phase's boxes of a layer whose colliders are all on static bodies, in one array:
+    /// they change only when a static body moves or the layer's colliders change, so the ground a
+    /// crowd of walkers keeps asking about is not walked collider by collider for every query.
     /// </summary>
-    sealed class KeptLayerBoxes
+    sealed class StaticLayerBoxes
     {
-        public int Version = -1, StaticMoves = -1, Moves = -1, Steps = -1;
-        /// <summary>Every collider of the layer is on a static body: steps leave its boxes as they are.</summary>
+        public int Version = -1, Moves = -1;
+        /// <summary>False when some collider of the layer is on a body that moves (its boxes are read afresh).</summary>
         public bool AllStatic;
         public AABB[] Boxes = new AABB[16];
         public Fixture[] Fixtures = new Fixture[16];
@@ -103,65 +98,54 @@ public sealed partial class PhysicsSystem
             int layer = BitOperations.TrailingZeroCount(bits);
             var list = _byLayer[layer];
             if (list.Count == 0) continue;
-            var kept = KeptBoxesOf(layer);
-            var boxes = kept.Boxes;
-            var fixtures = kept.Fixtures;
-            Fixture? last = null;
-            int first = _candidates.Count;
-            for (int i = 0; i < kept.Count; i++)
+            var kept = StaticBoxesOf(layer);
+            if (kept != null)
             {
-                // A fixture with several proxies counts once.
-                if (fixtures[i] == last || !AABB.TestOverlap(ref boxes[i], ref box)) continue;
-                last = fixtures[i];
-                _candidates.Add(last);
-            }
-            CheckKept(layer, box, first);
-        }
-    }
-
-    /// <summary>Debug builds compare what the kept boxes gave with the broad phase's boxes as they are now.</summary>
-    [System.Diagnostics.Conditional("DEBUG")]
-    void CheckKept(int layer, AABB box, int first)
-    {
-        var broadPhase = Aether.ContactManager.BroadPhase;
-        var list = _byLayer[layer];
-        int at = first;
-        bool same = true;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var parts = list[i].Parts;
-            for (int p = 0; p < parts.Count; p++)
-            {
-                if (parts[p].Fixture is not { } f) continue;
-                var proxies = f.Proxies;
-                for (int k = 0; k < f.ProxyCount; k++)
+                var boxes = kept.Boxes;
+                var fixtures = kept.Fixtures;
+                Fixture? last = null;
+                for (int i = 0; i < kept.Count; i++)
                 {
-                    broadPhase.GetFatAABB(proxies[k].ProxyId, out var fat);
-                    if (!AABB.TestOverlap(ref fat, ref box)) continue;
-                    same &= at < _candidates.Count && _candidates[at] == f;
-                    at++;
-                    break;
+                    // A fixture with several proxies counts once, as below.
+                    if (fixtures[i] == last || !AABB.TestOverlap(ref boxes[i], ref box)) continue;
+                    last = fixtures[i];
+                    _candidates.Add(last);
+                }
+                continue;
+            }
+            for (int i = 0; i < list.Count; i++)
+            {
+                var parts = list[i].Parts;
+                for (int p = 0; p < parts.Count; p++)
+                {
+                    if (parts[p].Fixture is not { } f) continue;
+                    var proxies = f.Proxies;
+                    for (int k = 0; k < f.ProxyCount; k++)
+                    {
+                        // The broad phase's own box, so the candidates are the ones it would give.
+                        broadPhase.GetFatAABB(proxies[k].ProxyId, out var fat);
+                        if (!AABB.TestOverlap(ref fat, ref box)) continue;
+                        _candidates.Add(f);
+                        break;
+                    }
                 }
             }
         }
-        System.Diagnostics.Debug.Assert(same && at == _candidates.Count, "the boxes kept for a layer are stale");
     }
 
-    /// <summary>The kept boxes of a layer, made again after its colliders changed or a body with shapes on it moved.</summary>
-    KeptLayerBoxes KeptBoxesOf(int layer)
+    /// <summary>The kept boxes of a layer of static colliders (made again after a change), or null when something on it moves.</summary>
+    StaticLayerBoxes? StaticBoxesOf(int layer)
     {
-        var kept = _keptBoxes[layer] ??= new KeptLayerBoxes();
-        if (kept.Version == _layerVersions[layer] && kept.StaticMoves == _staticMoves && kept.Moves == _layerMoves[layer]
-            && (kept.AllStatic || kept.Steps == _proxySteps)) return kept;
+        var kept = _staticBoxes[layer] ??= new StaticLayerBoxes();
+        if (kept.Version == _layerVersions[layer] && kept.Moves == _staticMoves) return kept.AllStatic ? kept : null;
         kept.Version = _layerVersions[layer];
-        kept.StaticMoves = _staticMoves;
-        kept.Moves = _layerMoves[layer];
-        kept.Steps = _proxySteps;
+        kept.Moves = _staticMoves;
         kept.Count = 0;
         var list = _byLayer[layer];
         kept.AllStatic = true;
         for (int i = 0; i < list.Count && kept.AllStatic; i++)
             if (list[i].Link is not { Kind: BodyKind.Static }) kept.AllStatic = false;
+        if (!kept.AllStatic) return null;
         var broadPhase = Aether.ContactManager.BroadPhase;
         for (int i = 0; i < list.Count; i++)
         {
@@ -177,18 +161,11 @@ public sealed partial class PhysicsSystem
                         Array.Resize(ref kept.Boxes, kept.Count * 2);
                         Array.Resize(ref kept.Fixtures, kept.Count * 2);
                     }
-                    // The broad phase's own box, so the candidates are the ones it would give.
                     broadPhase.GetFatAABB(proxies[k].ProxyId, out kept.Boxes[kept.Count]);
                     kept.Fixtures[kept.Count++] = f;
                 }
             }
         }
         return kept;
-    }
-
-    /// <summary>Physics placed or stepped a body with shapes on these layers: their broad-phase boxes may have moved.</summary>
-    void ProxiesMoved(int layers)
-    {
-        for (int bits = layers; bits != 0; bits &= bits - 1) _layerMoves[BitOperations.TrailingZeroCount(bits)]++;
     }
 }

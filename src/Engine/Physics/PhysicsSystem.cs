@@ -91,7 +91,6 @@ public sealed partial class PhysicsSystem : WorldSystem
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Aether.Step(dt);
-        _proxySteps++;
         _engineTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         EngineStepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         PostStep();
@@ -315,7 +314,6 @@ public sealed partial class PhysicsSystem : WorldSystem
         if (link.Kind == BodyKind.Static) StaticBodyMoved();
         body.SetTransform(body.Position, body.Rotation);
         link.KeepPose();
-        ProxiesMoved(LayersOf(link));
     }
 
     /// <summary>Moves the body to its object when code moved the object since physics last touched it.</summary>
@@ -339,7 +337,6 @@ public sealed partial class PhysicsSystem : WorldSystem
                 var at = body.Position;
                 body.SetTransformIgnoreContacts(ref at, rot * AetherConvert.DegToRad);
                 link.KeepPose();
-                ProxiesMoved(LayersOf(link));
                 _teleported = link;
             }
             return;
@@ -350,7 +347,6 @@ public sealed partial class PhysicsSystem : WorldSystem
         var to = pos.ToAether();
         body.SetTransformIgnoreContacts(ref to, rot * AetherConvert.DegToRad);
         link.KeepPose();
-        ProxiesMoved(LayersOf(link));
         _teleported = link;
         if (link.Kind == BodyKind.Dynamic) body.Awake = true;
         link.FrozenPosition = pos;
@@ -376,11 +372,7 @@ public sealed partial class PhysicsSystem : WorldSystem
                 var v = body.LinearVelocity;
                 if ((cons & BodyConstraints.FreezePositionX) != 0) { p.X = link.FrozenPosition.X; v.X = 0f; }
                 if ((cons & BodyConstraints.FreezePositionY) != 0) { p.Y = link.FrozenPosition.Y; v.Y = 0f; }
-                if (p != body.Position)
-                {
-                    body.SetTransform(p, body.Rotation);
-                    ProxiesMoved(LayersOf(link));
-                }
+                if (p != body.Position) body.SetTransform(p, body.Rotation);
                 body.LinearVelocity = v;
             }
             link.FrozenPosition = body.Position.ToNumerics();

@@ -369,7 +369,10 @@ public sealed partial class PhysicsSystem
         if (_pending.Count > 0) Flush();
         var link = c.Link;
         if (link != null) SyncOne(link);
-        if (link == null || c.Parts.Count == 0) return new Aabb(c.Owner.Position, c.Owner.Position);
+        if (link == null) return new Aabb(c.Owner.Position, c.Owner.Position);
+        // The kept boxes, one per piece, tell whether there are pieces without a look at the list of them.
+        var boxes = LocalBoxes(c);
+        if (boxes.Length == 0) return new Aabb(c.Owner.Position, c.Owner.Position);
         var pose = PoseOf(link);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -377,7 +380,6 @@ public sealed partial class PhysicsSystem
         {
             // Unturned, each piece's box is its box in the body's frame moved by the position: the
             // same sums as moving every point, as adding a number keeps the points' order.
-            var boxes = LocalBoxes(c);
             for (int p = 0; p < boxes.Length; p++)
             {
                 var r = new Vector2(boxes[p].Radius);

@@ -149,15 +149,14 @@ public sealed partial class World : IDisposable
     /// <summary>
     /// Calls a hook on the components of its list that run now. The count is read once: what joins
     /// during the loop runs from the next one on; one stopped ahead of the loop is skipped.
+    /// The list's bit is the whole test: every change of what <see cref="Runs"/> reads sets it at
+    /// once, so the loop reads only the component it calls, not its object's flags.
     /// </summary>
     static void RunHook(HookList list, Hook hook)
     {
         int n = list.Count;
         for (int i = list.NextRunning(0, n); i >= 0; i = list.NextRunning(i + 1, n))
-        {
-            var c = list[i];
-            if (Runs(c)) Call(c, hook);
-        }
+            Call(list[i], hook);
     }
 
     static void Guard(WorldSystem s, Action<WorldSystem> call)

@@ -51,7 +51,9 @@ public sealed class AnimationSystem : WorldSystem
             for (int i = 0; i < n; i++)
             {
                 var a = _animators[i];
-                if (a == null || !a.Started || !a.IsActiveAndEnabled) continue;
+                // Only an enabled animator on an active object holds a slot (it leaves in its disable
+                // hook), so its object's flags need not be read here.
+                if (a == null || !a.Started) continue;
                 try { a.Animate(dt); }
                 catch (Exception e) { Log.Error($"Animator on \"{a.Owner?.Name}\" failed: {e.Message}"); }
             }
@@ -69,7 +71,7 @@ public sealed class AnimationSystem : WorldSystem
         for (int r = 0; r < _animators.Count; r++)
         {
             var a = _animators[r];
-            if (a == null) continue;
+            if (a == null || !a.Started) continue;
             a.SystemSlot = w;
             _animators[w++] = a;
         }

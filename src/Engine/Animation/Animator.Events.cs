@@ -26,7 +26,7 @@ public sealed partial class Animator
                 if (t > from || includeStart && t >= from)
                 {
                     Deliver(events[i], clip);
-                    if (version != _version || !IsActiveAndEnabled) return;
+                    if (version != _version || !Running) return;
                 }
             }
             return;
@@ -46,7 +46,7 @@ public sealed partial class Animator
                 if (t > from || includeStart && t >= from)
                 {
                     Deliver(events[i], clip);
-                    if (version != _version || !IsActiveAndEnabled) return;
+                    if (version != _version || !Running) return;
                 }
             }
         }

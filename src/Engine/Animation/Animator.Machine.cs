@@ -28,12 +28,12 @@ public sealed partial class Animator
         int version = _version;
         for (int li = 0; li < _layers!.Length; li++)
         {
-            AnimateLayer(_layers[li], li, step, version);
-            if (version != _version || !IsActiveAndEnabled) return;
+            AnimateLayer(ref _layers[li], li, step, version);
+            if (version != _version || !Running) return;
         }
     }
 
-    void AnimateLayer(LayerRuntime l, int li, double step, int version)
+    void AnimateLayer(ref LayerRuntime l, int li, double step, int version)
     {
         int switches = 0;
         if (!l.Entered)
@@ -43,11 +43,11 @@ public sealed partial class Animator
                 l.Current = l.Pending;
                 l.Pending = -1;
             }
-            Enter(l, li, null, version);
+            Enter(ref l, li, null, version);
             switches++;
             if (version != _version) return;
         }
-        Settle(l, li, ref switches, version);
+        Settle(ref l, li, ref switches, version);
         if (version != _version) return;
 
         if (step > 0 && !l.EnteredThisPhase)
@@ -58,18 +58,18 @@ public sealed partial class Animator
             bool fresh = l.Fresh;
             l.Fresh = false;
             FireEvents(state, from, l.Time, fresh, version);
-            if (version != _version || !IsActiveAndEnabled) return;
+            if (version != _version || !Running) return;
             // Events only request switches, so the state is still the one that advanced.
-            CallUpdate(l, li, version);
-            if (version != _version || !IsActiveAndEnabled) return;
-            if (l.Pending < 0) TakeTransition(l, li, ref switches, version);
+            CallUpdate(ref l, li, version);
+            if (version != _version || !Running) return;
+            if (l.Pending < 0) TakeTransition(ref l, li, ref switches, version);
             if (version != _version) return;
         }
-        Settle(l, li, ref switches, version);
+        Settle(ref l, li, ref switches, version);
         l.EnteredThisPhase = false;
     }
 
-    void Settle(LayerRuntime l, int li, ref int switches, int version)
+    void Settle(ref LayerRuntime l, int li, ref int switches, int version)
     {
         while (l.Pending >= 0)
         {
@@ -86,13 +86,13 @@ public sealed partial class Animator
                 return;
             }
             l.Pending = -1;
-            SwitchTo(l, li, to, version);
+            SwitchTo(ref l, li, to, version);
             switches++;
-            if (version != _version || !IsActiveAndEnabled) return;
+            if (version != _version || !Running) return;
         }
     }
 
-    void TakeTransition(LayerRuntime l, int li, ref int switches, int version)
+    void TakeTransition(ref LayerRuntime l, int li, ref int switches, int version)
     {
         var state = l.State;
         float nt = (float)(l.Time / state.Length);
@@ -101,11 +101,11 @@ public sealed partial class Animator
         {
             var t = any[i];
             if (t.To == state && !t.CanTransitionToSelf) continue;
-            if (Ready(t, nt)) { Take(t, l, li, ref switches, version); return; }
+            if (Ready(t, nt)) { Take(t, ref l, li, ref switches, version); return; }
         }
         var own = state.TransitionArray;
         for (int i = 0; i < own.Length; i++)
-            if (Ready(own[i], nt)) { Take(own[i], l, li, ref switches, version); return; }
+            if (Ready(own[i], nt)) { Take(own[i], ref l, li, ref switches, version); return; }
     }
 
     bool Ready(AnimatorTransition t, float nt)
@@ -117,17 +117,17 @@ public sealed partial class Animator
         return true;
     }
 
-    void Take(AnimatorTransition t, LayerRuntime l, int li, ref int switches, int version)
+    void Take(AnimatorTransition t, ref LayerRuntime l, int li, ref int switches, int version)
     {
         var cs = t.ConditionArray;
         for (int i = 0; i < cs.Length; i++)
             if (cs[i].Parameter.Type == AnimatorParameterType.Trigger) _params[cs[i].Parameter.Index].Bool = false;
-        SwitchTo(l, li, t.To.Index, version);
+        SwitchTo(ref l, li, t.To.Index, version);
         switches++;
     }
 
     // Leaves the current state and enters another (or the same one again, for a self transition).
-    void SwitchTo(LayerRuntime l, int li, int to, int version)
+    void SwitchTo(ref LayerRuntime l, int li, int to, int version)
     {
         var previous = l.State;
         if (l.Entered)
@@ -147,10 +147,10 @@ public sealed partial class Animator
         l.Current = to;
         l.Time = 0;
         l.Fresh = true;
-        Enter(l, li, previous, version);
+        Enter(ref l, li, previous, version);
     }
 
-    void Enter(LayerRuntime l, int li, AnimatorState? previous, int version)
+    void Enter(ref LayerRuntime l, int li, AnimatorState? previous, int version)
     {
         l.Entered = true;
         l.EnteredThisPhase = true;
@@ -173,7 +173,7 @@ public sealed partial class Animator
     // Only the behaviours that override the update are called: the others' base call does nothing.
     // The array is read again each turn, so a behaviour added to this state by a callback still
     // gets its update in this phase.
-    void CallUpdate(LayerRuntime l, int li, int version)
+    void CallUpdate(ref LayerRuntime l, int li, int version)
     {
         if (l.Updating.Length == 0) return;
         var state = l.State;

@@ -31,6 +31,10 @@ public sealed partial class Animator : Component
 
     internal int SystemSlot = -1;
 
+    // Enabled and on an active object: it holds a slot in the system exactly then (it leaves in its
+    // disable hook), so a phase tests this after callbacks instead of reading its object's flags.
+    bool Running => SystemSlot >= 0;
+
     readonly record struct CodeBehaviour(string State, int Layer, StateBehaviour Behaviour);
 
     /// <summary>Raised after a state was entered (its enter callbacks have run).</summary>
@@ -105,7 +109,7 @@ public sealed partial class Animator : Component
         var layers = _controller.LayerArray;
         _layers = new LayerRuntime[layers.Length];
         // Allocated together so the per-frame fields of the layers sit side by side.
-        for (int li = 0; li < layers.Length; li++) _layers[li] = new LayerRuntime { Layer = layers[li] };
+        for (int li = 0; li < layers.Length; li++) _layers[li] = new LayerRuntime(layers[li]);
         for (int li = 0; li < layers.Length; li++)
         {
             var layer = layers[li];
@@ -168,7 +172,7 @@ public sealed partial class Animator : Component
     public StateInfo GetCurrentStateInfo(int layer = 0)
     {
         if (!EnsureRuntime() || layer < 0 || layer >= _layers!.Length) return default;
-        var l = _layers[layer];
+        ref var l = ref _layers[layer];
         return new StateInfo(l.State, l.Time);
     }
 
@@ -189,7 +193,7 @@ public sealed partial class Animator : Component
     public float ClipTimeOf(int layer)
     {
         if (!EnsureRuntime() || layer < 0 || layer >= _layers!.Length) return 0f;
-        var l = _layers[layer];
+        ref var l = ref _layers[layer];
         double len = l.State.Length;
         if (!l.State.Loop) return (float)Math.Min(l.Time, len);
         double t = l.Time % len;
@@ -249,7 +253,7 @@ public sealed partial class Animator : Component
     {
         var state = _controller!.FindState(c.State, c.Layer);
         if (state == null) return;
-        var l = _layers![state.LayerIndex];
+        ref var l = ref _layers![state.LayerIndex];
         (l.Behaviours[state.Index] ??= new()).Add(c.Behaviour);
         l.Changed(state.Index);
     }

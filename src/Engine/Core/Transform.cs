@@ -11,9 +11,10 @@ namespace Engine.Core;
 /// world it was built from, and a read compares that up the chain. Only children with a watcher
 /// somewhere below them are visited, so moving an actor costs nothing for the parts nobody reads.
 /// </summary>
-// Laid out by hand: what a read of the world matrix needs (the parent, the versions, the flags,
-// the cached matrices) sits together at the front, within two cache lines, so reading a part of a
-// crowd of actors that are no longer in cache costs two line fetches a transform, not three.
+// Laid out by hand: what a read of the world matrix or rotation needs (the parent, the versions,
+// the flags, the cached matrices) sits together at the front, and what a move writes and tells
+// (position, watcher) together after it, so a part of a crowd of actors that is no longer in cache
+// costs two line fetches to read, not three.
 [StructLayout(LayoutKind.Explicit)]
 public sealed class Transform
 {
@@ -26,15 +27,15 @@ public sealed class Transform
     // The watcher has heard of a change that nobody has read since.
     [FieldOffset(17)] bool _told = true;
     [FieldOffset(18)] bool _turned;
-    [FieldOffset(20)] Matrix3x2 _world = Matrix3x2.Identity;
+    [FieldOffset(20)] float _localRotation;
+    [FieldOffset(24)] Matrix3x2 _world = Matrix3x2.Identity;
     // LocalMatrix as of the last build: a part carried by a moving parent only multiplies, no trigonometry.
-    [FieldOffset(44)] Matrix3x2 _local = Matrix3x2.Identity;
-    [FieldOffset(68)] Vector2 _localPosition;
-    [FieldOffset(76)] Vector2 _localScale = Vector2.One;
-    [FieldOffset(84)] float _localRotation;
+    [FieldOffset(48)] Matrix3x2 _local = Matrix3x2.Identity;
+    [FieldOffset(72)] Vector2 _localPosition;
+    [FieldOffset(80)] ITransformWatcher? _watcher;
     // Watchers on this transform and its descendants: a change walks down only where this is not zero.
     [FieldOffset(88)] int _watchersBelow;
-    [FieldOffset(96)] ITransformWatcher? _watcher;
+    [FieldOffset(92)] Vector2 _localScale = Vector2.One;
 
     internal Transform(SceneObject owner) => Owner = owner;
 

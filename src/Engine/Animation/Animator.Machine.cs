@@ -171,15 +171,14 @@ public sealed partial class Animator
     }
 
     // Only the behaviours that override the update are called: the others' base call does nothing.
-    // The array is read again each turn, so a behaviour added to this state by a callback still
+    // The layer is asked again each turn, so a behaviour added to this state by a callback still
     // gets its update in this phase.
     void CallUpdate(ref LayerRuntime l, int li, int version)
     {
-        if (l.Updating.Length == 0) return;
+        if (l.UpdaterAt(0) == null) return;
         var state = l.State;
-        for (int i = 0; i < l.Updating.Length; i++)
+        for (int i = 0; l.UpdaterAt(i) is { } b; i++)
         {
-            var b = l.Updating[i];
             try { b.OnStateUpdate(this, new StateInfo(state, l.Time), li); }
             catch (Exception e) { Report(b, "OnStateUpdate", state, e); }
             if (version != _version) return;

@@ -21,7 +21,7 @@ internal struct LayerRuntime
         Layer = layer;
         Behaviours = [];
         _updating = [];
-        Updating = [];
+        _updaters = [];
         Pending = -1;
         Fresh = true;
         State = null!; // set by Reset, before the layer runs
@@ -35,18 +35,27 @@ internal struct LayerRuntime
         {
             _current = value;
             State = Layer.StateArray[value];
-            Updating = UpdatingOf(value);
+            SetUpdaters(UpdatingOf(value));
         }
     }
 
     /// <summary>The current state, kept with the index so a phase does not look it up in the layer.</summary>
     public AnimatorState State { get; private set; }
 
-    /// <summary>
-    /// The current state's behaviours that override OnStateUpdate, so a frame calls only those and
-    /// reads one small array instead of the state's list.
-    /// </summary>
-    public StateBehaviour[] Updating;
+    // The current state's behaviours that override OnStateUpdate, so a frame calls only those. The
+    // usual single one is kept here in the layer, so a frame reads no array for it.
+    StateBehaviour? _soleUpdater;
+    StateBehaviour[] _updaters;
+
+    /// <summary>The current state's <paramref name="i"/>-th behaviour that has an update, or null past the last.</summary>
+    public readonly StateBehaviour? UpdaterAt(int i) =>
+        _soleUpdater != null ? (i == 0 ? _soleUpdater : null) : i < _updaters.Length ? _updaters[i] : null;
+
+    void SetUpdaters(StateBehaviour[] updaters)
+    {
+        _soleUpdater = updaters.Length == 1 ? updaters[0] : null;
+        _updaters = updaters.Length == 1 ? [] : updaters;
+    }
     /// <summary>Elapsed seconds in the current state, speeds applied.</summary>
     public double Time;
     /// <summary>The state has not advanced yet, so its first advance also fires events at time 0.</summary>
@@ -64,14 +73,14 @@ internal struct LayerRuntime
         Behaviours = behaviours;
         _updating = new StateBehaviour[]?[behaviours.Length];
         for (int s = 0; s < behaviours.Length; s++) _updating[s] = Updaters(behaviours[s]);
-        Updating = UpdatingOf(_current);
+        SetUpdaters(UpdatingOf(_current));
     }
 
     /// <summary>A behaviour was added to the state: its update list is worked out again.</summary>
     public void Changed(int stateIndex)
     {
         _updating[stateIndex] = Updaters(Behaviours[stateIndex]);
-        if (stateIndex == _current) Updating = UpdatingOf(stateIndex);
+        if (stateIndex == _current) SetUpdaters(UpdatingOf(stateIndex));
     }
 
     public void Reset()

@@ -27,6 +27,9 @@ public sealed partial class World : IDisposable
     readonly Stack<List<SceneObject>> _listPool = new();
     float _fixedAccumulator;
     bool _needsCompaction;
+    // The lowest places in _objects and _components that may hold a destroyed entry: a compaction
+    // starts there, so destroying the newest objects does not read every object of the world.
+    int _objectsFrom = int.MaxValue, _componentsFrom = int.MaxValue;
     SceneInfo? _pendingLoad;
     SceneLoadOperation? _asyncLoad;
 
@@ -256,6 +259,7 @@ public sealed partial class World : IDisposable
     {
         obj.World = this;
         obj.SceneNumber = sceneNumber;
+        obj.WorldIndex = _objects.Count;
         _objects.Add(obj);
         for (int i = 0; i < obj.ComponentList.Count; i++) Track(obj.ComponentList[i]);
         for (int i = 0; i < obj.ChildList.Count; i++) Adopt(obj.ChildList[i], sceneNumber);
@@ -263,6 +267,7 @@ public sealed partial class World : IDisposable
 
     void Track(Component c)
     {
+        c.WorldIndex = _components.Count;
         _components.Add(c);
         var hooks = FrameHookTable.Of(c.GetType());
         bool runs = Runs(c);

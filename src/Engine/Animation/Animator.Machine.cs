@@ -23,7 +23,7 @@ public sealed partial class Animator
     internal void Animate(float dt)
     {
         if (!EnsureRuntime()) return;
-        _ranOnce = true;
+        if (!_ranOnce) _ranOnce = true; // read every frame, written once: the line stays clean
         double step = dt > 0f && Speed > 0f ? (double)dt * Speed : 0.0;
         int version = _version;
         for (int li = 0; li < _layers!.Length; li++)

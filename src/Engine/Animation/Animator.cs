@@ -21,19 +21,24 @@ public sealed partial class Animator : Component
     public const int MaxSwitchesPerFrame = 8;
 
     AnimatorController? _controller;
-    LayerRuntime[]? _layers;
+    Machine _machine;
     List<CodeBehaviour> _codeBehaviours = new();
     AnimationSystem? _system;
-    bool _ranOnce;
-    // Changes when the machine is rebuilt or restarted; a callback that does so ends the running phase.
-    int _version;
     HashSet<(int Kind, string Name, int Hash)>? _warned;
 
-    internal int SystemSlot = -1;
+    public Animator() => _machine = new Machine(this);
 
-    // Enabled and on an active object: it holds a slot in the system exactly then (it leaves in its
-    // disable hook), so a phase tests this after callbacks instead of reading its object's flags.
-    bool Running => SystemSlot >= 0;
+    /// <summary>The running part that the animation system holds and advances.</summary>
+    internal Machine Runtime => _machine;
+
+    /// <summary>One animation phase, as the system runs it each frame.</summary>
+    internal void Animate(float dt) => _machine.Animate(dt);
+
+    LayerRuntime[]? _layers
+    {
+        get => _machine.Layers;
+        set => _machine.Layers = value;
+    }
 
     readonly record struct CodeBehaviour(string State, int Layer, StateBehaviour Behaviour);
 
@@ -49,12 +54,16 @@ public sealed partial class Animator : Component
             _controller = value;
             _layers = null;
             _params = [];
-            _version++;
+            _machine.Version++;
         }
     }
 
     /// <summary>Multiplies every state's playback; 0 freezes time, events, transitions and state updates.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _machine.Speed;
+        set => _machine.Speed = value;
+    }
 
     public int LayerCount => _controller?.LayerArray.Length ?? 0;
 
@@ -62,10 +71,12 @@ public sealed partial class Animator : Component
 
     protected internal override void OnEnabled()
     {
-        if (_ranOnce) Restart();
+        if (_machine.RanOnce) Restart();
         _system = World.GetSystem<AnimationSystem>();
         _system?.Register(this);
     }
+
+    protected internal override void OnStart() => _machine.Started = true;
 
     protected internal override void OnDisabled()
     {
@@ -75,14 +86,12 @@ public sealed partial class Animator : Component
 
     protected internal override void OnCloned()
     {
-        // The copy shares the template's controller but none of its running state.
-        _layers = null;
+        // The copy shares the template's controller and speed but none of its running state.
+        _machine = new Machine(this) { Speed = _machine.Speed, Version = _machine.Version };
         _params = [];
         _receivers = null;
         _warned = null;
         _system = null;
-        _ranOnce = false;
-        SystemSlot = -1;
         StateChanged = null;
         var own = new List<CodeBehaviour>(_codeBehaviours.Count);
         foreach (var c in _codeBehaviours) own.Add(c with { Behaviour = c.Behaviour.CloneForCopy() });
@@ -95,7 +104,7 @@ public sealed partial class Animator : Component
         if (_layers == null) return;
         for (int i = 0; i < _layers.Length; i++) _layers[i].Reset();
         ResetParameters();
-        _version++;
+        _machine.Version++;
     }
 
     bool EnsureRuntime()

@@ -28,7 +28,11 @@ public sealed partial class Animator
     internal sealed partial class Machine(Animator animator)
     {
         public readonly Animator Animator = animator;
-        public LayerRuntime[]? Layers;
+        // The layers built from the controller (-1: not built yet). The first is kept in the machine
+        // itself and the others, rare, in an array, so a one-layer machine is one object to read.
+        public int LayerCount = -1;
+        public LayerRuntime Layer0;
+        LayerRuntime[] _moreLayers = [];
         // Changes when the machine is rebuilt or restarted; a callback that does so ends the running phase.
         public int Version;
         public float Speed = 1f;
@@ -41,15 +45,38 @@ public sealed partial class Animator
 
         bool Running => Slot >= 0;
 
+        public bool Built => LayerCount >= 0;
+
+        public ref LayerRuntime Layer(int index)
+        {
+            if (index == 0 && LayerCount > 0) return ref Layer0;
+            return ref _moreLayers[index - 1];
+        }
+
+        public void Build(AnimatorLayer[] layers)
+        {
+            LayerCount = layers.Length;
+            Layer0 = layers.Length > 0 ? new LayerRuntime(layers[0]) : default;
+            _moreLayers = layers.Length > 1 ? new LayerRuntime[layers.Length - 1] : [];
+            for (int li = 1; li < layers.Length; li++) _moreLayers[li - 1] = new LayerRuntime(layers[li]);
+        }
+
+        public void Clear()
+        {
+            LayerCount = -1;
+            Layer0 = default;
+            _moreLayers = [];
+        }
+
         internal void Animate(float dt)
         {
-            if (Layers == null && !Animator.EnsureRuntime()) return;
+            if (!Built && !Animator.EnsureRuntime()) return;
             if (!RanOnce) RanOnce = true; // read every frame, written once: the line stays clean
             double step = dt > 0f && Speed > 0f ? (double)dt * Speed : 0.0;
             int version = Version;
-            for (int li = 0; li < Layers!.Length; li++)
+            for (int li = 0; li < LayerCount; li++)
             {
-                AnimateLayer(ref Layers[li], li, step, version);
+                AnimateLayer(ref Layer(li), li, step, version);
                 if (version != Version || !Running) return;
             }
         }

@@ -34,11 +34,7 @@ public sealed partial class Animator : Component
     /// <summary>One animation phase, as the system runs it each frame.</summary>
     internal void Animate(float dt) => _machine.Animate(dt);
 
-    LayerRuntime[]? _layers
-    {
-        get => _machine.Layers;
-        set => _machine.Layers = value;
-    }
+    ref LayerRuntime LayerAt(int index) => ref _machine.Layer(index);
 
     readonly record struct CodeBehaviour(string State, int Layer, StateBehaviour Behaviour);
 
@@ -52,7 +48,7 @@ public sealed partial class Animator : Component
         {
             if (ReferenceEquals(_controller, value)) return;
             _controller = value;
-            _layers = null;
+            _machine.Clear();
             _params = [];
             _machine.Version++;
         }
@@ -101,24 +97,22 @@ public sealed partial class Animator : Component
     /// <summary>Back to the default state at time 0 with default parameters; the next phase enters it. Pending requests stay.</summary>
     void Restart()
     {
-        if (_layers == null) return;
-        for (int i = 0; i < _layers.Length; i++) _layers[i].Reset();
+        if (!_machine.Built) return;
+        for (int i = 0; i < _machine.LayerCount; i++) LayerAt(i).Reset();
         ResetParameters();
         _machine.Version++;
     }
 
     bool EnsureRuntime()
     {
-        if (_layers != null) return true;
+        if (_machine.Built) return true;
         if (_controller == null)
         {
             if (FirstWarning(WarnKind.NoController, "")) Log.Warning($"Animator on \"{Owner?.Name}\" has no controller");
             return false;
         }
         var layers = _controller.LayerArray;
-        _layers = new LayerRuntime[layers.Length];
-        // Allocated together so the per-frame fields of the layers sit side by side.
-        for (int li = 0; li < layers.Length; li++) _layers[li] = new LayerRuntime(layers[li]);
+        _machine.Build(layers);
         for (int li = 0; li < layers.Length; li++)
         {
             var layer = layers[li];
@@ -136,8 +130,8 @@ public sealed partial class Animator : Component
                     if (b == null) continue;
                     foreach (var state in group.StateArray) (lists[state.Index] ??= new()).Add(b);
                 }
-            _layers[li].Use(lists);
-            _layers[li].Reset();
+            LayerAt(li).Use(lists);
+            LayerAt(li).Reset();
         }
         foreach (var c in _codeBehaviours) Attach(c);
         ResetParameters();
@@ -160,7 +154,7 @@ public sealed partial class Animator : Component
             if (FirstWarning(WarnKind.UnknownState, stateName)) Log.Warning($"Animator on \"{Owner?.Name}\" has no state \"{stateName}\"");
             return;
         }
-        _layers![state.LayerIndex].Pending = state.Index;
+        LayerAt(state.LayerIndex).Pending = state.Index;
     }
 
     /// <summary>As <see cref="Play(string,int)"/>, by the state's <see cref="AnimationHash"/>.</summary>
@@ -173,26 +167,26 @@ public sealed partial class Animator : Component
             if (FirstWarning(WarnKind.UnknownState, "", stateNameHash)) Log.Warning($"Animator on \"{Owner?.Name}\" has no state with hash {stateNameHash}");
             return;
         }
-        _layers![state.LayerIndex].Pending = state.Index;
+        LayerAt(state.LayerIndex).Pending = state.Index;
     }
 
     // ----- what is playing -----
 
     public StateInfo GetCurrentStateInfo(int layer = 0)
     {
-        if (!EnsureRuntime() || layer < 0 || layer >= _layers!.Length) return default;
-        ref var l = ref _layers[layer];
+        if (!EnsureRuntime() || layer < 0 || layer >= _machine.LayerCount) return default;
+        ref var l = ref LayerAt(layer);
         return new StateInfo(l.State, l.Time);
     }
 
     /// <summary>The current state of the first layer.</summary>
-    public AnimatorState? CurrentState => EnsureRuntime() ? _layers![0].State : null;
+    public AnimatorState? CurrentState => EnsureRuntime() ? LayerAt(0).State : null;
 
     /// <summary>The clip of the first layer's current state, for the art layer's pose sampling.</summary>
     public AnimationClip? CurrentClip => CurrentState?.Clip;
 
     /// <summary>Seconds played in the first layer's current state (speeds applied).</summary>
-    public float StateTime => EnsureRuntime() ? (float)_layers![0].Time : 0f;
+    public float StateTime => EnsureRuntime() ? (float)LayerAt(0).Time : 0f;
 
     public float NormalizedTime => GetCurrentStateInfo().NormalizedTime;
 
@@ -201,8 +195,8 @@ public sealed partial class Animator : Component
 
     public float ClipTimeOf(int layer)
     {
-        if (!EnsureRuntime() || layer < 0 || layer >= _layers!.Length) return 0f;
-        ref var l = ref _layers[layer];
+        if (!EnsureRuntime() || layer < 0 || layer >= _machine.LayerCount) return 0f;
+        ref var l = ref LayerAt(layer);
         double len = l.State.Length;
         if (!l.State.Loop) return (float)Math.Min(l.Time, len);
         double t = l.Time % len;
@@ -232,7 +226,7 @@ public sealed partial class Animator : Component
             return false;
         }
         _codeBehaviours.Add(entry);
-        if (_layers != null) Attach(entry);
+        if (_machine.Built) Attach(entry);
         return true;
     }
 
@@ -247,7 +241,9 @@ public sealed partial class Animator : Component
     public T? GetBehaviour<T>(string? stateName = null) where T : class
     {
         if (!EnsureRuntime()) return null;
-        foreach (var l in _layers!)
+        for (int li = 0; li < _machine.LayerCount; li++)
+        {
+            ref var l = ref LayerAt(li);
             for (int s = 0; s < l.Behaviours.Length; s++)
             {
                 var list = l.Behaviours[s];
@@ -255,6 +251,7 @@ public sealed partial class Animator : Component
                 foreach (var b in list)
                     if (b is T t) return t;
             }
+        }
         return null;
     }
 
@@ -262,7 +259,7 @@ public sealed partial class Animator : Component
     {
         var state = _controller!.FindState(c.State, c.Layer);
         if (state == null) return;
-        ref var l = ref _layers![state.LayerIndex];
+        ref var l = ref LayerAt(state.LayerIndex);
         (l.Behaviours[state.Index] ??= new()).Add(c.Behaviour);
         l.Changed(state.Index);
     }

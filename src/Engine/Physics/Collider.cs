@@ -30,7 +30,10 @@ public abstract class Collider : Component
     internal int IndexedLayer = -1;
     internal int LayerSlot;
     // Handlers of this collider's object and of its body's object, for contact and trigger callbacks.
-    internal HandlerSet? OwnHandlers, BodyHandlers;
+    internal HandlerSet OwnHandlers, BodyHandlers;
+    // The contact tracker's pairs of this collider (see PairChain).
+    internal ContactTracker.Pair? FirstPair;
+    internal int PairCount;
     // The pieces change as a whole; their boxes in the body's frame are kept for Bounds.
     internal int PartsVersion;
     internal int BoxesVersion = -1;
@@ -141,7 +144,9 @@ public abstract class Collider : Component
         AppliedMaterialVersion = -1;
         IndexedLayer = -1;
         LayerSlot = 0;
-        OwnHandlers = BodyHandlers = null;
+        OwnHandlers = BodyHandlers = default;
+        FirstPair = null;
+        PairCount = 0;
         PartsVersion = 0;
         BoxesVersion = -1;
         PartBoxes = Array.Empty<PartBox>();

@@ -23,6 +23,7 @@ public sealed partial class PhysicsSystem
         var body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherConvert.DegToRad, PhysicsBody.ToAether(comp.Kind));
         var link = new BodyLink(owner, comp, body) { SyncedPosition = t.Position, SyncedRotation = t.Rotation, FrozenPosition = t.Position, Sequence = _nextSequence++ };
         body.Tag = link;
+        link.KeepPose();
         comp.Link = link;
         _links.Add(link);
         MoveWatch.On(owner, this).Own = link;
@@ -77,6 +78,7 @@ public sealed partial class PhysicsSystem
         var body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherConvert.DegToRad, AType.Static);
         link = new BodyLink(obj, null, body) { SyncedPosition = t.Position, SyncedRotation = t.Rotation, FrozenPosition = t.Position, Sequence = _nextSequence++ };
         body.Tag = link;
+        link.KeepPose();
         _links.Add(link);
         MoveWatch.On(obj, this).Own = link;
         _staticLinks[obj] = link;
@@ -367,7 +369,10 @@ public sealed partial class PhysicsSystem
         if (_pending.Count > 0) Flush();
         var link = c.Link;
         if (link != null) SyncOne(link);
-        if (link == null || c.Parts.Count == 0) return new Aabb(c.Owner.Position, c.Owner.Position);
+        if (link == null) return new Aabb(c.Owner.Position, c.Owner.Position);
+        // The kept boxes, one per piece, tell whether there are pieces without a look at the list of them.
+        var boxes = LocalBoxes(c);
+        if (boxes.Length == 0) return new Aabb(c.Owner.Position, c.Owner.Position);
         var pose = PoseOf(link);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -375,7 +380,6 @@ public sealed partial class PhysicsSystem
         {
             // Unturned, each piece's box is its box in the body's frame moved by the position: the
             // same sums as moving every point, as adding a number keeps the points' order.
-            var boxes = LocalBoxes(c);
             for (int p = 0; p < boxes.Length; p++)
             {
                 var r = new Vector2(boxes[p].Radius);
@@ -438,5 +442,9 @@ public sealed partial class PhysicsSystem
         return false;
     }
 
-    static BodyPose PoseOf(BodyLink link) => new(link.Body.Position.ToNumerics(), link.Body.Rotation);
+    static BodyPose PoseOf(BodyLink link)
+    {
+        System.Diagnostics.Debug.Assert(link.PoseAt == link.Body.Position.ToNumerics() && link.PoseAngle == link.Body.Rotation, "a body was placed without keeping its pose");
+        return new(link.PoseAt, link.PoseAngle);
+    }
 }

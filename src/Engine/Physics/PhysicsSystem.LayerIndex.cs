@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Physics.Internal;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -80,9 +81,10 @@ public sealed partial class PhysicsSystem
     /// </summary>
     void Gather(Vector2 min, Vector2 max, int mask)
     {
+        // The mask's layers by their set bits, lowest first, rather than all 32 in turn.
         int count = 0;
-        for (int layer = 0; layer < 32 && count <= FewColliders; layer++)
-            if ((mask & (1 << layer)) != 0) count += _byLayer[layer].Count;
+        for (int bits = mask; bits != 0 && count <= FewColliders; bits &= bits - 1)
+            count += _byLayer[BitOperations.TrailingZeroCount(bits)].Count;
         if (count > FewColliders)
         {
             Gather(min, max);
@@ -91,9 +93,9 @@ public sealed partial class PhysicsSystem
         _candidates.Clear();
         var box = new AABB(new AVec(min.X, min.Y), new AVec(max.X, max.Y));
         var broadPhase = Aether.ContactManager.BroadPhase;
-        for (int layer = 0; layer < 32; layer++)
+        for (int bits = mask; bits != 0; bits &= bits - 1)
         {
-            if ((mask & (1 << layer)) == 0) continue;
+            int layer = BitOperations.TrailingZeroCount(bits);
             var list = _byLayer[layer];
             if (list.Count == 0) continue;
             var kept = StaticBoxesOf(layer);

@@ -138,6 +138,7 @@ public sealed partial class PhysicsSystem : WorldSystem
             {
                 StaticBodyMoved();
                 body.SetTransform(link.MoveTarget.ToAether(), body.Rotation);
+                link.KeepPose();
                 return;
             }
             link.SweepActive = true;
@@ -312,6 +313,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         var body = link.Body;
         if (link.Kind == BodyKind.Static) StaticBodyMoved();
         body.SetTransform(body.Position, body.Rotation);
+        link.KeepPose();
     }
 
     /// <summary>Moves the body to its object when code moved the object since physics last touched it.</summary>
@@ -334,6 +336,7 @@ public sealed partial class PhysicsSystem : WorldSystem
             {
                 var at = body.Position;
                 body.SetTransformIgnoreContacts(ref at, rot * AetherConvert.DegToRad);
+                link.KeepPose();
                 _teleported = link;
             }
             return;
@@ -343,6 +346,7 @@ public sealed partial class PhysicsSystem : WorldSystem
         // The broad phase's boxes move now (queries read them); new contacts are found once before the step.
         var to = pos.ToAether();
         body.SetTransformIgnoreContacts(ref to, rot * AetherConvert.DegToRad);
+        link.KeepPose();
         _teleported = link;
         if (link.Kind == BodyKind.Dynamic) body.Awake = true;
         link.FrozenPosition = pos;
@@ -372,6 +376,7 @@ public sealed partial class PhysicsSystem : WorldSystem
                 body.LinearVelocity = v;
             }
             link.FrozenPosition = body.Position.ToNumerics();
+            link.KeepPose();
 
             var t = link.Owner.Transform;
             var bp = body.Position.ToNumerics();

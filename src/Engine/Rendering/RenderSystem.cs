@@ -23,18 +23,40 @@ public sealed class RenderSystem : WorldSystem
     // never asked for), a radius, or a radius for a world matrix (read once for reach and place).
     enum Reach : byte { Unbounded, Radius, RadiusAt }
 
-    readonly record struct Entry(Renderable? Renderable, Reach Reach);
+    // What the cull reads of a drawing, kept side by side so that a drawing out of view costs its
+    // entry and its transform: the renderable itself is not read when it keeps its reach here
+    // (Kept, a local radius times the world scale; NaN when it does not), nor its object.
+    struct Entry
+    {
+        public Renderable? Renderable;
+        public Transform Transform;
+        public Reach Reach;
+        // Its class leaves the enable and disable hooks to this base, so being in the list means
+        // being active and enabled (a class that hooks them may not pass the call on).
+        public bool Plain;
+        public float Kept;
+    }
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Reach> ReachOfTypes = new();
+    readonly record struct Kind(Reach Reach, bool Plain);
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Kind> KindOfTypes = new();
 
     public int RenderableCount => _live;
+
+    /// <summary>The drawings in the order they are drawn in among equal sorting orders.</summary>
+    internal IEnumerable<Renderable> InOrder()
+    {
+        for (int i = 0; i < _renderables.Count; i++)
+            if (_renderables[i].Renderable is { } r) yield return r;
+    }
 
     internal void Register(Renderable r)
     {
         int slot = r.RenderSlot;
         if (slot >= 0 && slot < _renderables.Count && ReferenceEquals(_renderables[slot].Renderable, r)) return;
+        var kind = KindOf(r.GetType());
         r.RenderSlot = _renderables.Count;
-        _renderables.Add(new Entry(r, ReachOf(r.GetType())));
+        _renderables.Add(new Entry { Renderable = r, Transform = r.Transform, Reach = kind.Reach, Plain = kind.Plain, Kept = r.KeptReach });
         _live++;
     }
 
@@ -47,6 +69,23 @@ public sealed class RenderSystem : WorldSystem
         _live--;
         _holes++;
         if (!_filling && _holes > _live) Compact();
+    }
+
+    /// <summary>The renderable's kept reach changed (see <see cref="Renderable.KeepReach"/>).</summary>
+    internal void ReachChanged(Renderable r)
+    {
+        int slot = r.RenderSlot;
+        if (slot < 0 || slot >= _renderables.Count || !ReferenceEquals(_renderables[slot].Renderable, r)) return;
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_renderables)[slot].Kept = r.KeptReach;
+    }
+
+    // A drawing that an odd hook turned back on while its object was being destroyed is never
+    // drawn again; it leaves the list here, so the cull does not read its transform any more.
+    public override void OnObjectRemoved(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Renderable r && r.RenderSlot >= 0) Unregister(r);
     }
 
     void Compact()
@@ -63,10 +102,23 @@ public sealed class RenderSystem : WorldSystem
         _holes = 0;
     }
 
-    static Reach ReachOf(Type type) => ReachOfTypes.GetOrAdd(type, static t =>
+    static Kind KindOf(Type type) => KindOfTypes.GetOrAdd(type, static t => new Kind(
         VirtualOverrides.Overrides(t, typeof(Renderable), nameof(Renderable.DrawRadiusAt)) ? Reach.RadiusAt
         : VirtualOverrides.Overrides(t, typeof(Renderable), "get_" + nameof(Renderable.DrawRadius)) ? Reach.Radius
-        : Reach.Unbounded);
+        : Reach.Unbounded,
+        !HooksEnabling(t)));
+
+    // The class (or one between it and Renderable) overrides the enable or disable hook: it may not
+    // pass the call on, and then its drawings stay in the list while hidden.
+    static bool HooksEnabling(Type type)
+    {
+        const System.Reflection.BindingFlags declared = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Renderable); t = t.BaseType)
+            foreach (var m in t.GetMethods(declared))
+                if (m.IsVirtual && (m.Name == nameof(Renderable.OnEnabled) || m.Name == nameof(Renderable.OnDisabled))) return true;
+        return false;
+    }
 
     public void AddPainter(ICanvasPainter painter) => _painters.Add(painter);
     public void RemovePainter(ICanvasPainter painter) => _painters.Remove(painter);
@@ -92,13 +144,19 @@ public sealed class RenderSystem : WorldSystem
         {
             for (int i = 0; i < _renderables.Count; i++)
             {
-                var (r, reach) = _renderables[i];
-                if (r == null || !r.IsActiveAndEnabled) continue;
-                if (cull && reach != Reach.Unbounded && Outside(r, reach, view)) continue;
+                var e = _renderables[i];
+                var r = e.Renderable;
+                if (r == null) continue;
+                if (cull && e.Plain && !float.IsNaN(e.Kept))
+                {
+                    // In the list, so shown: out of view, neither it nor its object is read.
+                    if (OutsideKept(e, view) || !Shown(r)) continue;
+                }
+                else if (!Shown(r) || (cull && e.Reach != Reach.Unbounded && Outside(r, e, view))) continue;
                 list.CurrentSpace = DrawSpace.World;
                 list.CurrentOrder = r.SortingOrder;
                 try { r.Draw(list); }
-                catch (Exception e) { Log.Error($"{r.GetType().Name} on \"{r.Owner.Name}\" failed to draw: {e.Message}"); }
+                catch (Exception ex) { Log.Error($"{r.GetType().Name} on \"{r.Owner.Name}\" failed to draw: {ex.Message}"); }
             }
         }
         finally
@@ -115,14 +173,20 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
-    static bool Outside(Renderable r, Reach kind, in Engine.Cameras.ViewRect view)
+    // Active and enabled. Between frames the world has called the enable hook of everything that
+    // is (and the disable hook of everything that stopped), so the component's own flags say it
+    // without a look at its object; a class of its own hooks may have kept a drawing in the list
+    // past its disable hook, and then the whole question is asked.
+    static bool Shown(Renderable r) => r.EnabledCalled ? r.Enabled && !r.IsDestroyed : r.IsActiveAndEnabled;
+
+    static bool Outside(Renderable r, in Entry e, in Engine.Cameras.ViewRect view)
     {
         float reach;
         Vector2 p;
-        if (kind == Reach.RadiusAt)
+        if (e.Reach == Reach.RadiusAt)
         {
             // One read of the matrix for the reach and the place: each read checks the parents' chain.
-            var world = r.Transform.WorldMatrix;
+            var world = e.Transform.WorldMatrix;
             reach = r.DrawRadiusAt(world);
             if (float.IsPositiveInfinity(reach)) return false;
             p = world.Translation;
@@ -131,8 +195,22 @@ public sealed class RenderSystem : WorldSystem
         {
             reach = r.DrawRadius;
             if (float.IsPositiveInfinity(reach)) return false;
-            p = r.Transform.Position;
+            p = e.Transform.Position;
         }
+        return Misses(p, reach, view);
+    }
+
+    static bool OutsideKept(in Entry e, in Engine.Cameras.ViewRect view)
+    {
+        var world = e.Transform.WorldMatrix;
+        var s = Renderable.ScaleOf(world);
+        float reach = e.Kept * MathF.Max(s.X, s.Y);
+        if (float.IsPositiveInfinity(reach)) return false;
+        return Misses(world.Translation, reach, view);
+    }
+
+    static bool Misses(Vector2 p, float reach, in Engine.Cameras.ViewRect view)
+    {
         reach += ViewMargin;
         return p.X + reach < view.Min.X || p.X - reach > view.Max.X || p.Y + reach < view.Min.Y || p.Y - reach > view.Max.Y;
     }

@@ -28,8 +28,25 @@ public abstract class Renderable : Component
     /// </summary>
     public virtual float DrawRadiusAt(in Matrix3x2 world) => DrawRadius;
 
+    // A reach kept by the render system beside its list, so culling a drawing out of view reads
+    // its transform and not the drawing; NaN while the drawing keeps none.
+    internal float KeptReach = float.NaN;
+
+    /// <summary>
+    /// Tells the render system that <see cref="DrawRadiusAt"/> is, until told again, exactly this
+    /// local radius times the larger scale of the world matrix (<see cref="ScaleOf"/>), so the cull
+    /// need not ask the drawing; NaN withdraws it. A drawing calls it whenever what its reach is made
+    /// of changes; only drawings that leave the enable and disable hooks to this class are culled so.
+    /// </summary>
+    protected void KeepReach(float localRadius)
+    {
+        if (KeptReach.Equals(localRadius)) return;
+        KeptReach = localRadius;
+        Owner?.World?.GetSystem<RenderSystem>()?.ReachChanged(this);
+    }
+
     /// <summary>The scale a world matrix gives, as <see cref="Transform.LossyScale"/> works it out.</summary>
-    protected static Vector2 ScaleOf(in Matrix3x2 m) =>
+    protected internal static Vector2 ScaleOf(in Matrix3x2 m) =>
         new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
 
     protected internal override void OnEnabled() => World.GetSystem<RenderSystem>()?.Register(this);

@@ -27,7 +27,17 @@ public sealed class RigRenderer : Renderable
     public float Flash;
     public Rgba FlashColor = Rgba.White;
     /// <summary>Where the rig's feet sit in the object's local space.</summary>
-    public Vector2 Offset;
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            KeepRigReach();
+        }
+    }
+
+    Vector2 _offset;
 
     Rig? _rig;
     Animator? _animator;
@@ -49,6 +59,7 @@ public sealed class RigRenderer : Renderable
             if (_rig == null && RigName.Length > 0)
             {
                 _rig = RigLibrary.Current.Get(RigName);
+                KeepRigReach();
                 if (_rig == null && !_missingLogged)
                 {
                     _missingLogged = true;
@@ -63,6 +74,7 @@ public sealed class RigRenderer : Renderable
             RigName = value?.Name ?? "";
             _target = null;
             _hiddenByCode = null;
+            KeepRigReach();
         }
     }
 
@@ -103,8 +115,14 @@ public sealed class RigRenderer : Renderable
         var rig = Rig;
         if (rig == null) return 0f;
         var s = ScaleOf(world);
-        return (2f * rig.Height + Offset.Length()) * MathF.Max(s.X, s.Y);
+        return LocalReach(rig) * MathF.Max(s.X, s.Y);
     }
+
+    float LocalReach(Rig rig) => 2f * rig.Height + _offset.Length();
+
+    // The render system keeps the reach once the rig is known, so a crowd out of view is culled
+    // without reading the renderers; until then it asks (the first ask looks the rig up).
+    void KeepRigReach() => KeepReach(_rig != null ? LocalReach(_rig) : float.NaN);
 
     public override void Draw(DrawList list)
     {

@@ -214,4 +214,110 @@ public class CallbackTests
         s.Steps(1);
         Assert.Equal(new[] { "second:Ground", "first:Ground", "second:Ground" }, log);
     }
+
+    /// <summary>Keeps every contact it hears with the step it came in.</summary>
+    sealed class ContactLog : Component, IContactHandler
+    {
+        public readonly List<(string Kind, int Step, Contact Contact)> Heard = new();
+        public PhysicsSystem Physics = null!;
+        public void OnContactBegin(in Contact c) => Heard.Add(("Begin", Physics.StepCount, c));
+        public void OnContactStay(in Contact c) => Heard.Add(("Stay", Physics.StepCount, c));
+        public void OnContactEnd(in Contact c) => Heard.Add(("End", Physics.StepCount, c));
+    }
+
+    static void SameContact((string Kind, int Step, Contact Contact) expected, (string Kind, int Step, Contact Contact) actual, Vector2 shift)
+    {
+        Assert.Equal(expected.Kind, actual.Kind);
+        Assert.Equal(expected.Step, actual.Step);
+        var (e, a) = (expected.Contact, actual.Contact);
+        Assert.Equal(e.PointCount, a.PointCount);
+        Assert.True(Vector2.Distance(e.Point + shift, a.Point) < 1e-3f, $"{actual.Kind} point {a.Point}, expected {e.Point + shift}");
+        Assert.True(Vector2.Distance(e.Normal, a.Normal) < 1e-4f, $"{actual.Kind} normal {a.Normal}, expected {e.Normal}");
+        Assert.True(Vector2.Distance(e.RelativeVelocity, a.RelativeVelocity) < 1e-3f, $"{actual.Kind} velocity {a.RelativeVelocity}, expected {e.RelativeVelocity}");
+    }
+
+    [Fact]
+    public void A_handler_that_comes_during_a_contact_hears_what_one_there_from_the_start_hears()
+    {
+        using var s = new PhysicsScene();
+        s.StaticBox("Ground", new Vector2(0f, -0.5f), new Vector2(60f, 1f), PhysicsScene.Ground);
+        // Twins sliding the same way, so each step's point and velocity differ from the last.
+        var shift = new Vector2(20f, 0f);
+        var (watched, watchedBody) = s.DynamicBox("Watched", new Vector2(-20f, 0.5f), Vector2.One);
+        var (twin, twinBody) = s.DynamicBox("Twin", new Vector2(-20f, 0.5f) + shift, Vector2.One);
+        var control = s.Add<ContactLog>(watched, l => l.Physics = s.Physics);
+        s.Steps(3);
+        watchedBody.Velocity = twinBody.Velocity = new Vector2(6f, 0f);
+        s.Steps(3);
+
+        // Heard from the next step on: a stay, never a begin, with this step's point and velocity.
+        var late = s.Add<ContactLog>(twin, l => l.Physics = s.Physics);
+        int from = control.Heard.Count;
+        s.Steps(4);
+        Assert.Equal(4, late.Heard.Count);
+        for (int i = 0; i < 4; i++) SameContact(control.Heard[from + i], late.Heard[i], shift);
+
+        // Disabled, it hears nothing; enabled again, it carries on with stays.
+        late.Enabled = false;
+        s.Steps(3);
+        Assert.Equal(4, late.Heard.Count);
+        late.Enabled = true;
+        from = control.Heard.Count;
+        s.Steps(1);
+        SameContact(control.Heard[from], late.Heard[4], shift);
+
+        // Gone for a while, and a new one comes just as the twins are lifted apart: its end carries
+        // the point and normal of the last step they touched, which nobody was listening to.
+        s.World.Destroy(late);
+        s.Steps(3);
+        watched.Transform.Position += new Vector2(0f, 5f);
+        twin.Transform.Position += new Vector2(0f, 5f);
+        var last = s.Add<ContactLog>(twin, l => l.Physics = s.Physics);
+        from = control.Heard.Count;
+        s.Steps(1);
+        Assert.Equal("End", control.Heard[from].Kind);
+        Assert.Single(last.Heard);
+        SameContact(control.Heard[from], last.Heard[0], shift);
+    }
+
+    /// <summary>On its first stay, gives another object a handler and kicks that object's body.</summary>
+    sealed class Meddler : Component, IContactHandler
+    {
+        public SceneObject Target = null!;
+        public PhysicsSystem Physics = null!;
+        public ContactLog? Given;
+        public void OnContactStay(in Contact c)
+        {
+            if (Given != null) return;
+            Given = Target.Add<ContactLog>();
+            Given.Physics = Physics;
+            Target.Get<PhysicsBody>()!.Velocity = new Vector2(0f, 5f);
+        }
+    }
+
+    [Fact]
+    public void A_handler_given_by_another_handler_in_the_same_step_hears_that_step_with_the_velocities_before_the_kick()
+    {
+        using var s = new PhysicsScene();
+        s.StaticBox("Ground", new Vector2(0f, -0.5f), new Vector2(60f, 1f), PhysicsScene.Ground);
+        var (first, firstBody) = s.DynamicBox("First", new Vector2(-5f, 0.5f), Vector2.One);
+        firstBody.SleepingAllowed = false;
+        s.Steps(3);
+        // The second touches later, so its pair comes after the first's in the step's events.
+        var (second, secondBody) = s.DynamicBox("Second", new Vector2(5f, 0.5f), Vector2.One);
+        secondBody.SleepingAllowed = false;
+        s.Steps(3);
+        secondBody.Velocity = new Vector2(-2f, 0f);
+        var meddler = s.Add<Meddler>(first, m => { m.Target = second; m.Physics = s.Physics; });
+        s.Steps(1);
+
+        var given = Assert.IsType<ContactLog>(meddler.Given);
+        var (kind, step, contact) = Assert.Single(given.Heard);
+        Assert.Equal(("Stay", s.Physics.StepCount), (kind, step));
+        Assert.Same(second, contact.Collider.Owner);
+        // The velocity as the step left it, not the kick the meddler gave afterwards.
+        Assert.True(MathF.Abs(contact.RelativeVelocity.Y) < 0.5f, $"relative velocity {contact.RelativeVelocity}");
+        Assert.True(contact.RelativeVelocity.X < -1f, $"relative velocity {contact.RelativeVelocity}");
+        Assert.True(secondBody.Velocity.Y > 4f);
+    }
 }

@@ -246,4 +246,43 @@ public class QueryTests
         Assert.Null(At(50f, 0f));
         Assert.Equal("Lift", At(50f, lift.Position.Y));
     }
+
+    [Fact]
+    public void Queries_of_a_layer_of_few_moving_bodies_see_them_where_code_or_the_step_put_them()
+    {
+        using var s = new PhysicsScene();
+        int mask = PhysicsScene.Mask(PhysicsScene.Player);
+        var (hero, heroBody) = s.DynamicBox("Hero", new Vector2(0f, 10f), Vector2.One, PhysicsScene.Player);
+        heroBody.GravityScale = 0f;
+        var bar = s.Object("Bar", new Vector2(-20f, 0f), PhysicsScene.Player);
+        s.Add<PhysicsBody>(bar, b => b.Kind = BodyKind.Kinematic);
+        s.Add<BoxCollider>(bar, b => b.Size = new Vector2(4f, 0.2f));
+        s.World.Add(bar);
+        s.Steps(1);
+        string? At(Vector2 p) => s.Physics.OverlapPoint(p, mask)?.Owner.Name;
+        Assert.Equal("Hero", At(new(0f, 10f)));
+
+        // Placed by code far beyond its broad-phase box, between two steps.
+        hero.Transform.Position = new Vector2(40f, 10f);
+        Assert.Null(At(new(0f, 10f)));
+        Assert.Equal("Hero", At(new(40f, 10f)));
+        Assert.Equal("Hero", s.Physics.Raycast(new(30f, 10f), Vector2.UnitX, 20f, mask).Collider?.Owner.Name);
+
+        // Carried by the step.
+        s.Steps(1);
+        Assert.Equal("Hero", At(new(40f, 10f)));
+        heroBody.Velocity = new Vector2(0f, -10f);
+        s.Steps(25);
+        Assert.True(hero.Position.Y < 6f, $"hero at {hero.Position}");
+        Assert.Null(At(new(40f, 10f)));
+        Assert.Equal("Hero", At(hero.Position));
+
+        // A kinematic bar turned upright by code (a short move, swept over the next step).
+        Assert.Null(At(new(-20f, 1.5f)));
+        bar.Transform.LocalRotation = 90f;
+        Assert.Equal("Bar", At(new(-20f, 1.5f)));
+        s.Steps(1);
+        Assert.Equal("Bar", At(new(-20f, 1.5f)));
+        Assert.Null(At(new(-21.5f, 0f)));
+    }
 }

@@ -22,6 +22,20 @@ internal sealed class BodyLink
     public Body Body { get; }
     public readonly List<Collider> Colliders = new();
 
+    /// <summary>
+    /// The body's position and rotation (radians) as last read back from it, after each place it is
+    /// put or stepped: queries and bounds read them here rather than from the body.
+    /// </summary>
+    public Vector2 PoseAt;
+    public float PoseAngle;
+
+    /// <summary>Reads the body's pose back after physics placed or stepped it.</summary>
+    public void KeepPose()
+    {
+        PoseAt = Body.Position.ToNumerics();
+        PoseAngle = Body.Rotation;
+    }
+
     /// <summary>Where the object stood when physics last wrote or read it; a difference means code moved it.</summary>
     public Vector2 SyncedPosition;
     public float SyncedRotation;

@@ -29,6 +29,8 @@ internal sealed class ContactTracker
         public int DataStep;
         public Vector2 Point, Normal; // normal from A toward B
         public int PointCount;
+        // Links in the chains of pairs of A and of B (see PairChain).
+        public Pair? PrevA, NextA, PrevB, NextB;
     }
 
     enum Kind : byte { Begin, Stay, End }
@@ -37,18 +39,21 @@ internal sealed class ContactTracker
     {
         public Pair Pair;
         public Kind Kind;
+        /// <summary>No handler would hear it when collected: its velocities are read only if one may hear it after all (see <see cref="Dispatch"/>).</summary>
+        public bool Unheard;
         public Vector2 Point, Normal, VelocityA, VelocityB;
         public int PointCount;
     }
 
     readonly PhysicsSystem _system;
-    readonly Dictionary<long, Pair> _byKey = new(1024);
     readonly List<Pair> _pairs = new(1024);
     readonly Stack<Pair> _pool = new();
     // Chunked, so a crowd's worth of events never grows one big array on the large-object heap.
     readonly Engine.Collections.ChunkedList<Event> _events = new(1024);
     readonly List<Component> _handlers = new();
     int _step;
+    // A handler has been called in this dispatch, so what was unheard when collected may be heard now.
+    bool _handlerCalled;
 
     // Velocities of newly touching pairs before the solver stopped them (impact speed for begin).
     readonly Dictionary<long, (Vector2 A, Vector2 B)> _impact = new();
@@ -100,8 +105,8 @@ internal sealed class ContactTracker
     {
         if (x == y) return null;
         var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
-        long key = ((long)a.Id << 32) | (uint)b.Id;
-        if (!_byKey.TryGetValue(key, out var pair))
+        var pair = PairChain.Find(a, b);
+        if (pair == null)
         {
             pair = _pool.Count > 0 ? _pool.Pop() : new Pair();
             pair.A = a;
@@ -112,13 +117,18 @@ internal sealed class ContactTracker
             pair.Fresh = true;
             pair.DataStep = 0;
             pair.PointCount = 0;
-            _byKey[key] = pair;
+            PairChain.Link(pair);
             _pairs.Add(pair);
         }
         pair.SeenStep = _step;
         return pair;
     }
 
+    /// <summary>
+    /// Turns each pair's state into its event of this step, in pair order. A pair no enabled
+    /// handler on either side listens to for that event gets a bare event: its velocities are not
+    /// read, and it is delivered only if a handler called earlier in the dispatch changed that.
+    /// </summary>
     void Collect()
     {
         _events.Clear();
@@ -129,29 +139,55 @@ internal sealed class ContactTracker
             bool touching = p.SeenStep == _step;
             var kind = !touching ? Kind.End : p.Fresh ? Kind.Begin : Kind.Stay;
             p.Fresh = false;
-            var va = VelocityOf(p.A);
-            var vb = VelocityOf(p.B);
-            if (kind == Kind.Begin && _impact.TryGetValue(((long)p.A.Id << 32) | (uint)p.B.Id, out var before)) (va, vb) = before;
-            _events.Add(new Event
-            {
-                Pair = p, Kind = kind, Point = p.Point, Normal = p.Normal, PointCount = touching ? p.PointCount : 0,
-                VelocityA = va, VelocityB = vb,
-            });
+            var e = new Event { Pair = p, Kind = kind, Point = p.Point, Normal = p.Normal, PointCount = touching ? p.PointCount : 0 };
+            if (Heard(p, kind)) ReadVelocities(ref e);
+            else e.Unheard = true;
+            _events.Add(e);
             if (touching) _pairs[keep++] = p;
-            else _byKey.Remove(((long)p.A.Id << 32) | (uint)p.B.Id);
+            else PairChain.Unlink(p);
         }
         _pairs.RemoveRange(keep, _pairs.Count - keep);
-        _impact.Clear();
+    }
+
+    /// <summary>The velocities a contact event carries: after the step, or before the solver acted for a begin.</summary>
+    void ReadVelocities(ref Event e)
+    {
+        var p = e.Pair;
+        if (p.Trigger) return;
+        e.VelocityA = VelocityOf(p.A);
+        e.VelocityB = VelocityOf(p.B);
+        if (e.Kind == Kind.Begin && _impact.TryGetValue(((long)p.A.Id << 32) | (uint)p.B.Id, out var before))
+            (e.VelocityA, e.VelocityB) = before;
+    }
+
+    /// <summary>Would any enabled handler of either side hear this event now?</summary>
+    bool Heard(Pair p, Kind kind)
+    {
+        int bit = 1 << (int)kind;
+        return Listens(p.A, p.BodyObjectA, p.Trigger, bit) || Listens(p.B, p.BodyObjectB, p.Trigger, bit);
+    }
+
+    static bool Listens(Collider self, SceneObject? bodyObject, bool trigger, int bit)
+    {
+        if (self.OwnHandlers.Listens(self.Owner, trigger, bit)) return true;
+        return bodyObject != null && bodyObject != self.Owner && self.BodyHandlers.Listens(bodyObject, trigger, bit);
     }
 
     static Vector2 VelocityOf(Collider c) => c.Link?.Body.LinearVelocity.ToNumerics() ?? Vector2.Zero;
 
     void Dispatch()
     {
-        for (int i = 0; i < _events.Count; i++)
+        _handlerCalled = false;
+        for (_dispatching = 0; _dispatching < _events.Count; _dispatching++)
         {
-            ref var e = ref _events.At(i);
+            ref var e = ref _events.At(_dispatching);
             var p = e.Pair;
+            // Until some handler runs, nothing can have changed since the events were collected.
+            if (e.Unheard && !_handlerCalled)
+            {
+                if (e.Kind == Kind.End) _pool.Push(p);
+                continue;
+            }
             if (p.Trigger)
             {
                 DeliverTrigger(p.A, p.BodyObjectA, p.B, e.Kind);
@@ -167,6 +203,25 @@ internal sealed class ContactTracker
             if (e.Kind == Kind.End) _pool.Push(p);
         }
         _events.Clear();
+        _impact.Clear();
+    }
+
+    int _dispatching;
+
+    /// <summary>
+    /// Before the first handler of a dispatch runs (it may change velocities, bodies, handlers),
+    /// the bare events still to come read their velocities as they were when collected, so one
+    /// that a handler makes heard carries the same figures as if it had been heard all along.
+    /// </summary>
+    void BeforeFirstHandler()
+    {
+        if (_handlerCalled) return;
+        _handlerCalled = true;
+        for (int i = _dispatching + 1; i < _events.Count; i++)
+        {
+            ref var e = ref _events.At(i);
+            if (e.Unheard) ReadVelocities(ref e);
+        }
     }
 
     /// <summary>Collects the enabled handlers of the collider's object and of its body's object that implement this callback.</summary>
@@ -174,26 +229,14 @@ internal sealed class ContactTracker
     {
         _handlers.Clear();
         int bit = 1 << (int)kind;
-        Add(self.OwnHandlers ??= new HandlerSet(), self.Owner, trigger, bit);
-        if (bodyObject != null && bodyObject != self.Owner) Add(self.BodyHandlers ??= new HandlerSet(), bodyObject, trigger, bit);
-    }
-
-    void Add(HandlerSet set, SceneObject obj, bool trigger, int bit)
-    {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        set.Refresh(obj);
-        var list = trigger ? set.Triggers : set.Contacts;
-        var kinds = trigger ? set.TriggerKinds : set.ContactKinds;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if ((kinds[i] & bit) != 0 && c.Enabled && !c.IsDestroyed) _handlers.Add(c);
-        }
+        self.OwnHandlers.Gather(self.Owner, trigger, bit, _handlers);
+        if (bodyObject != null && bodyObject != self.Owner) self.BodyHandlers.Gather(bodyObject, trigger, bit, _handlers);
     }
 
     void DeliverTrigger(Collider self, SceneObject? bodyObject, Collider other, Kind kind)
     {
         GatherHandlers(self, bodyObject, trigger: true, kind);
+        if (_handlers.Count > 0) BeforeFirstHandler();
         for (int i = 0; i < _handlers.Count; i++)
         {
             var h = (ITriggerHandler)_handlers[i];
@@ -214,6 +257,7 @@ internal sealed class ContactTracker
     void DeliverContact(Collider self, SceneObject? bodyObject, in Contact contact, Kind kind)
     {
         GatherHandlers(self, bodyObject, trigger: false, kind);
+        if (_handlers.Count > 0) BeforeFirstHandler();
         for (int i = 0; i < _handlers.Count; i++)
         {
             var h = (IContactHandler)_handlers[i];

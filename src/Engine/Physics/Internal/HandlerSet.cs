@@ -5,40 +5,92 @@ namespace Engine.Physics.Internal;
 
 /// <summary>
 /// The contact and trigger handlers among one object's components, with the callbacks each one's
-/// type really implements (a default interface method does nothing, so it is not called). Kept on
-/// a collider and rebuilt when the object's component list changes, so a crowd resting on the
-/// ground does not type-test every component of both objects every step.
+/// type really implements (a default interface method does nothing, so it is not called). Kept
+/// inside a collider (a struct, always used by reference) and rebuilt when the object's component
+/// list changes, so a crowd resting on the ground does not type-test every component of both
+/// objects every step, and an object without handlers costs a look at its component list only.
 /// </summary>
-internal sealed class HandlerSet
+internal struct HandlerSet
 {
     SceneObject? _object;
-    int _count = -1;
+    // The object's own component list (it keeps the same one for life), read without the object.
+    List<Component>? _components;
+    int _count;
     Component? _last;
+    /// <summary>The callbacks any of the handlers implements.</summary>
+    byte _contactMask, _triggerMask;
 
-    /// <summary>Handlers in component order, and for each the callbacks its type implements (bit per <see cref="CallbackKind"/>).</summary>
-    public readonly List<Component> Contacts = new(1), Triggers = new(1);
-    public readonly List<byte> ContactKinds = new(1), TriggerKinds = new(1);
+    /// <summary>Handlers in component order, and for each the callbacks its type implements (bit per <see cref="CallbackKind"/>); made when the first handler comes.</summary>
+    public List<Component>? Contacts, Triggers;
+    public List<byte>? ContactKinds, TriggerKinds;
 
     static readonly ConcurrentDictionary<Type, (byte Contact, byte Trigger)> KindsByType = new();
 
     /// <summary>Brings the set up to date with the object's components. Components are only appended or removed, so the count and the last one tell a change.</summary>
     public void Refresh(SceneObject obj)
     {
-        var list = obj.ComponentList;
+        var list = _object == obj ? _components! : obj.ComponentList;
         int n = list.Count;
         if (_object == obj && _count == n && (n == 0 || ReferenceEquals(list[n - 1], _last))) return;
         _object = obj;
+        _components = list;
         _count = n;
         _last = n > 0 ? list[n - 1] : null;
-        Contacts.Clear(); ContactKinds.Clear(); Triggers.Clear(); TriggerKinds.Clear();
+        Contacts?.Clear(); ContactKinds?.Clear(); Triggers?.Clear(); TriggerKinds?.Clear();
+        _contactMask = _triggerMask = 0;
         for (int i = 0; i < n; i++)
         {
             var c = list[i];
             if (c is not IContactHandler && c is not ITriggerHandler) continue;
             var kinds = KindsByType.GetOrAdd(c.GetType(), static t => (Implemented(t, typeof(IContactHandler)), Implemented(t, typeof(ITriggerHandler))));
-            if (kinds.Contact != 0) { Contacts.Add(c); ContactKinds.Add(kinds.Contact); }
-            if (kinds.Trigger != 0) { Triggers.Add(c); TriggerKinds.Add(kinds.Trigger); }
+            if (kinds.Contact != 0)
+            {
+                (Contacts ??= new(1)).Add(c);
+                (ContactKinds ??= new(1)).Add(kinds.Contact);
+            }
+            if (kinds.Trigger != 0)
+            {
+                (Triggers ??= new(1)).Add(c);
+                (TriggerKinds ??= new(1)).Add(kinds.Trigger);
+            }
+            _contactMask |= kinds.Contact;
+            _triggerMask |= kinds.Trigger;
         }
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="handlers"/> the enabled handlers of the object that get this callback
+    /// (bit per <see cref="CallbackKind"/>), in component order.
+    /// </summary>
+    public void Gather(SceneObject obj, bool trigger, int bit, List<Component> handlers)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        Refresh(obj);
+        if (((trigger ? _triggerMask : _contactMask) & bit) == 0) return;
+        var list = trigger ? Triggers! : Contacts!;
+        var kinds = trigger ? TriggerKinds! : ContactKinds!;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((kinds[i] & bit) != 0 && c.Enabled && !c.IsDestroyed) handlers.Add(c);
+        }
+    }
+
+    /// <summary>Whether <see cref="Gather"/> would find any handler now, without the list.</summary>
+    public bool Listens(SceneObject obj, bool trigger, int bit)
+    {
+        // Which callbacks are implemented at all first: that needs only the component list.
+        Refresh(obj);
+        if (((trigger ? _triggerMask : _contactMask) & bit) == 0) return false;
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
+        var list = trigger ? Triggers! : Contacts!;
+        var kinds = trigger ? TriggerKinds! : ContactKinds!;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((kinds[i] & bit) != 0 && c.Enabled && !c.IsDestroyed) return true;
+        }
+        return false;
     }
 
     /// <summary>Bits of the begin / stay / end methods (in the interface's order) that the type implements itself.</summary>

@@ -10,7 +10,7 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : WorldSystem
 {
-    readonly List<Animator?> _animators = new();
+    readonly List<Animator.Machine?> _animators = new();
     bool _running;
     bool _holes;
 
@@ -24,18 +24,20 @@ public sealed class AnimationSystem : WorldSystem
         }
     }
 
-    internal void Register(Animator a)
+    internal void Register(Animator animator)
     {
-        if (a.SystemSlot >= 0) return;
-        a.SystemSlot = _animators.Count;
+        var a = animator.Runtime;
+        if (a.Slot >= 0) return;
+        a.Slot = _animators.Count;
         _animators.Add(a);
     }
 
-    internal void Unregister(Animator a)
+    internal void Unregister(Animator animator)
     {
-        int slot = a.SystemSlot;
+        var a = animator.Runtime;
+        int slot = a.Slot;
         if (slot < 0 || slot >= _animators.Count || !ReferenceEquals(_animators[slot], a)) return;
-        a.SystemSlot = -1;
+        a.Slot = -1;
         _animators[slot] = null;
         _holes = true;
         if (!_running) Compact();
@@ -51,9 +53,11 @@ public sealed class AnimationSystem : WorldSystem
             for (int i = 0; i < n; i++)
             {
                 var a = _animators[i];
-                if (a == null || !a.Started || !a.IsActiveAndEnabled) continue;
+                // Only an enabled animator on an active object holds a slot (it leaves in its disable
+                // hook), so its object's flags need not be read here.
+                if (a == null || !a.Started) continue;
                 try { a.Animate(dt); }
-                catch (Exception e) { Log.Error($"Animator on \"{a.Owner?.Name}\" failed: {e.Message}"); }
+                catch (Exception e) { Log.Error($"Animator on \"{a.Animator.Owner?.Name}\" failed: {e.Message}"); }
             }
         }
         finally
@@ -69,8 +73,8 @@ public sealed class AnimationSystem : WorldSystem
         for (int r = 0; r < _animators.Count; r++)
         {
             var a = _animators[r];
-            if (a == null) continue;
-            a.SystemSlot = w;
+            if (a == null || !a.Started) continue;
+            a.Slot = w;
             _animators[w++] = a;
         }
         _animators.RemoveRange(w, _animators.Count - w);

@@ -8,45 +8,48 @@ public sealed partial class Animator
     // Receiving method per (component class, event name), bound once for this animator.
     Dictionary<(Type, string), EventReceiver>? _receivers;
 
-    // Fires the events of the state's clip whose times lie in (from, to] of the state's elapsed time
-    // ([from, to] for a state's first advance). A looping state repeats them every pass.
-    void FireEvents(AnimatorState state, double from, double to, bool includeStart, int version)
+    internal sealed partial class Machine
     {
-        var clip = state.Clip;
-        if (clip == null) return;
-        var events = clip.EventArray;
-        if (events.Length == 0) return;
-
-        if (!state.Loop)
+        // Fires the events of the state's clip whose times lie in (from, to] of the state's elapsed time
+        // ([from, to] for a state's first advance). A looping state repeats them every pass.
+        void FireEvents(AnimatorState state, double from, double to, bool includeStart, int version)
         {
-            for (int i = 0; i < events.Length; i++)
+            var clip = state.Clip;
+            if (clip == null) return;
+            var events = clip.EventArray;
+            if (events.Length == 0) return;
+
+            if (!state.Loop)
             {
-                double t = events[i].Time;
-                if (t > to) return;
-                if (t > from || includeStart && t >= from)
+                for (int i = 0; i < events.Length; i++)
                 {
-                    Deliver(events[i], clip);
-                    if (version != _version || !IsActiveAndEnabled) return;
+                    double t = events[i].Time;
+                    if (t > to) return;
+                    if (t > from || includeStart && t >= from)
+                    {
+                        Animator.Deliver(events[i], clip);
+                        if (version != Version || !Running) return;
+                    }
                 }
+                return;
             }
-            return;
-        }
 
-        double len = state.Length;
-        long first = (long)Math.Floor(from / len);
-        long last = (long)Math.Floor(to / len);
-        if (last - first >= MaxPassesPerFrame) first = last - MaxPassesPerFrame + 1;
-        for (long pass = first; pass <= last; pass++)
-        {
-            double start = pass * len;
-            for (int i = 0; i < events.Length; i++)
+            double len = state.Length;
+            long first = (long)Math.Floor(from / len);
+            long last = (long)Math.Floor(to / len);
+            if (last - first >= MaxPassesPerFrame) first = last - MaxPassesPerFrame + 1;
+            for (long pass = first; pass <= last; pass++)
             {
-                double t = start + events[i].Time;
-                if (t > to) return;
-                if (t > from || includeStart && t >= from)
+                double start = pass * len;
+                for (int i = 0; i < events.Length; i++)
                 {
-                    Deliver(events[i], clip);
-                    if (version != _version || !IsActiveAndEnabled) return;
+                    double t = start + events[i].Time;
+                    if (t > to) return;
+                    if (t > from || includeStart && t >= from)
+                    {
+                        Animator.Deliver(events[i], clip);
+                        if (version != Version || !Running) return;
+                    }
                 }
             }
         }

@@ -21,15 +21,20 @@ public sealed partial class Animator : Component
     public const int MaxSwitchesPerFrame = 8;
 
     AnimatorController? _controller;
-    LayerRuntime[]? _layers;
+    Machine _machine;
     List<CodeBehaviour> _codeBehaviours = new();
     AnimationSystem? _system;
-    bool _ranOnce;
-    // Changes when the machine is rebuilt or restarted; a callback that does so ends the running phase.
-    int _version;
     HashSet<(int Kind, string Name, int Hash)>? _warned;
 
-    internal int SystemSlot = -1;
+    public Animator() => _machine = new Machine(this);
+
+    /// <summary>The running part that the animation system holds and advances.</summary>
+    internal Machine Runtime => _machine;
+
+    /// <summary>One animation phase, as the system runs it each frame.</summary>
+    internal void Animate(float dt) => _machine.Animate(dt);
+
+    ref LayerRuntime LayerAt(int index) => ref _machine.Layer(index);
 
     readonly record struct CodeBehaviour(string State, int Layer, StateBehaviour Behaviour);
 
@@ -43,14 +48,18 @@ public sealed partial class Animator : Component
         {
             if (ReferenceEquals(_controller, value)) return;
             _controller = value;
-            _layers = null;
+            _machine.Clear();
             _params = [];
-            _version++;
+            _machine.Version++;
         }
     }
 
     /// <summary>Multiplies every state's playback; 0 freezes time, events, transitions and state updates.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _machine.Speed;
+        set => _machine.Speed = value;
+    }
 
     public int LayerCount => _controller?.LayerArray.Length ?? 0;
 
@@ -58,10 +67,12 @@ public sealed partial class Animator : Component
 
     protected internal override void OnEnabled()
     {
-        if (_ranOnce) Restart();
+        if (_machine.RanOnce) Restart();
         _system = World.GetSystem<AnimationSystem>();
         _system?.Register(this);
     }
+
+    protected internal override void OnStart() => _machine.Started = true;
 
     protected internal override void OnDisabled()
     {
@@ -71,14 +82,12 @@ public sealed partial class Animator : Component
 
     protected internal override void OnCloned()
     {
-        // The copy shares the template's controller but none of its running state.
-        _layers = null;
+        // The copy shares the template's controller and speed but none of its running state.
+        _machine = new Machine(this) { Speed = _machine.Speed, Version = _machine.Version };
         _params = [];
         _receivers = null;
         _warned = null;
         _system = null;
-        _ranOnce = false;
-        SystemSlot = -1;
         StateChanged = null;
         var own = new List<CodeBehaviour>(_codeBehaviours.Count);
         foreach (var c in _codeBehaviours) own.Add(c with { Behaviour = c.Behaviour.CloneForCopy() });
@@ -88,24 +97,22 @@ public sealed partial class Animator : Component
     /// <summary>Back to the default state at time 0 with default parameters; the next phase enters it. Pending requests stay.</summary>
     void Restart()
     {
-        if (_layers == null) return;
-        for (int i = 0; i < _layers.Length; i++) _layers[i].Reset();
+        if (!_machine.Built) return;
+        for (int i = 0; i < _machine.LayerCount; i++) LayerAt(i).Reset();
         ResetParameters();
-        _version++;
+        _machine.Version++;
     }
 
     bool EnsureRuntime()
     {
-        if (_layers != null) return true;
+        if (_machine.Built) return true;
         if (_controller == null)
         {
             if (FirstWarning(WarnKind.NoController, "")) Log.Warning($"Animator on \"{Owner?.Name}\" has no controller");
             return false;
         }
         var layers = _controller.LayerArray;
-        _layers = new LayerRuntime[layers.Length];
-        // Allocated together so the per-frame fields of the layers sit side by side.
-        for (int li = 0; li < layers.Length; li++) _layers[li] = new LayerRuntime { Layer = layers[li] };
+        _machine.Build(layers);
         for (int li = 0; li < layers.Length; li++)
         {
             var layer = layers[li];
@@ -123,8 +130,8 @@ public sealed partial class Animator : Component
                     if (b == null) continue;
                     foreach (var state in group.StateArray) (lists[state.Index] ??= new()).Add(b);
                 }
-            _layers[li].Use(lists);
-            _layers[li].Reset();
+            LayerAt(li).Use(lists);
+            LayerAt(li).Reset();
         }
         foreach (var c in _codeBehaviours) Attach(c);
         ResetParameters();
@@ -147,7 +154,7 @@ public sealed partial class Animator : Component
             if (FirstWarning(WarnKind.UnknownState, stateName)) Log.Warning($"Animator on \"{Owner?.Name}\" has no state \"{stateName}\"");
             return;
         }
-        _layers![state.LayerIndex].Pending = state.Index;
+        LayerAt(state.LayerIndex).Pending = state.Index;
     }
 
     /// <summary>As <see cref="Play(string,int)"/>, by the state's <see cref="AnimationHash"/>.</summary>
@@ -160,26 +167,26 @@ public sealed partial class Animator : Component
             if (FirstWarning(WarnKind.UnknownState, "", stateNameHash)) Log.Warning($"Animator on \"{Owner?.Name}\" has no state with hash {stateNameHash}");
             return;
         }
-        _layers![state.LayerIndex].Pending = state.Index;
+        LayerAt(state.LayerIndex).Pending = state.Index;
     }
 
     // ----- what is playing -----
 
     public StateInfo GetCurrentStateInfo(int layer = 0)
     {
-        if (!EnsureRuntime() || layer < 0 || layer >= _layers!.Length) return default;
-        var l = _layers[layer];
+        if (!EnsureRuntime() || layer < 0 || layer >= _machine.LayerCount) return default;
+        ref var l = ref LayerAt(layer);
         return new StateInfo(l.State, l.Time);
     }
 
     /// <summary>The current state of the first layer.</summary>
-    public AnimatorState? CurrentState => EnsureRuntime() ? _layers![0].State : null;
+    public AnimatorState? CurrentState => EnsureRuntime() ? LayerAt(0).State : null;
 
     /// <summary>The clip of the first layer's current state, for the art layer's pose sampling.</summary>
     public AnimationClip? CurrentClip => CurrentState?.Clip;
 
     /// <summary>Seconds played in the first layer's current state (speeds applied).</summary>
-    public float StateTime => EnsureRuntime() ? (float)_layers![0].Time : 0f;
+    public float StateTime => EnsureRuntime() ? (float)LayerAt(0).Time : 0f;
 
     public float NormalizedTime => GetCurrentStateInfo().NormalizedTime;
 
@@ -188,8 +195,8 @@ public sealed partial class Animator : Component
 
     public float ClipTimeOf(int layer)
     {
-        if (!EnsureRuntime() || layer < 0 || layer >= _layers!.Length) return 0f;
-        var l = _layers[layer];
+        if (!EnsureRuntime() || layer < 0 || layer >= _machine.LayerCount) return 0f;
+        ref var l = ref LayerAt(layer);
         double len = l.State.Length;
         if (!l.State.Loop) return (float)Math.Min(l.Time, len);
         double t = l.Time % len;
@@ -219,7 +226,7 @@ public sealed partial class Animator : Component
             return false;
         }
         _codeBehaviours.Add(entry);
-        if (_layers != null) Attach(entry);
+        if (_machine.Built) Attach(entry);
         return true;
     }
 
@@ -234,7 +241,9 @@ public sealed partial class Animator : Component
     public T? GetBehaviour<T>(string? stateName = null) where T : class
     {
         if (!EnsureRuntime()) return null;
-        foreach (var l in _layers!)
+        for (int li = 0; li < _machine.LayerCount; li++)
+        {
+            ref var l = ref LayerAt(li);
             for (int s = 0; s < l.Behaviours.Length; s++)
             {
                 var list = l.Behaviours[s];
@@ -242,6 +251,7 @@ public sealed partial class Animator : Component
                 foreach (var b in list)
                     if (b is T t) return t;
             }
+        }
         return null;
     }
 
@@ -249,7 +259,7 @@ public sealed partial class Animator : Component
     {
         var state = _controller!.FindState(c.State, c.Layer);
         if (state == null) return;
-        var l = _layers![state.LayerIndex];
+        ref var l = ref LayerAt(state.LayerIndex);
         (l.Behaviours[state.Index] ??= new()).Add(c.Behaviour);
         l.Changed(state.Index);
     }

@@ -28,6 +28,8 @@ public abstract class Component
     internal bool StartQueued;
     // Places in the world's lists of per-step hooks, -1 when not in one.
     internal int FixedStepSlot = -1, UpdateSlot = -1, LateUpdateSlot = -1;
+    // Place in its world's list of components (kept by the world).
+    internal int WorldIndex;
     bool _enabled = true;
 
     public SceneObject Owner { get; internal set; } = null!;

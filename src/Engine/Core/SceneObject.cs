@@ -45,6 +45,8 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
     internal bool InHierarchyActive { get; set; }
+    // Place in its world's list of objects (kept by the world).
+    internal int WorldIndex;
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;

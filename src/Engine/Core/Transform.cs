@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Core;
 
@@ -10,26 +11,31 @@ namespace Engine.Core;
 /// world it was built from, and a read compares that up the chain. Only children with a watcher
 /// somewhere below them are visited, so moving an actor costs nothing for the parts nobody reads.
 /// </summary>
+// Laid out by hand: what a read of the world matrix or rotation needs (the parent, the versions,
+// the flags, the cached matrices) sits together at the front, and what a move writes and tells
+// (position, watcher) together after it, so a part of a crowd of actors that is no longer in cache
+// costs two line fetches to read, not three.
+[StructLayout(LayoutKind.Explicit)]
 public sealed class Transform
 {
-    Vector2 _localPosition;
-    float _localRotation;
-    bool _turned;
-    Vector2 _localScale = Vector2.One;
-    Transform? _parent;
-    Matrix3x2 _world = Matrix3x2.Identity;
-    // LocalMatrix as of the last build: a part carried by a moving parent only multiplies, no trigonometry.
-    Matrix3x2 _local = Matrix3x2.Identity;
-    // The local values (or the parent) changed since _world was built.
-    bool _localChanged = true;
+    [FieldOffset(0)] Transform? _parent;
     // Bumped each time _world is rebuilt; children compare it with the one they were built from.
-    int _version;
-    int _parentVersion;
-    // Watchers on this transform and its descendants: a change walks down only where this is not zero.
-    int _watchersBelow;
+    [FieldOffset(8)] int _version;
+    [FieldOffset(12)] int _parentVersion;
+    // The local values (or the parent) changed since _world was built.
+    [FieldOffset(16)] bool _localChanged = true;
     // The watcher has heard of a change that nobody has read since.
-    bool _told = true;
-    ITransformWatcher? _watcher;
+    [FieldOffset(17)] bool _told = true;
+    [FieldOffset(18)] bool _turned;
+    [FieldOffset(20)] float _localRotation;
+    [FieldOffset(24)] Matrix3x2 _world = Matrix3x2.Identity;
+    // LocalMatrix as of the last build: a part carried by a moving parent only multiplies, no trigonometry.
+    [FieldOffset(48)] Matrix3x2 _local = Matrix3x2.Identity;
+    [FieldOffset(72)] Vector2 _localPosition;
+    [FieldOffset(80)] ITransformWatcher? _watcher;
+    // Watchers on this transform and its descendants: a change walks down only where this is not zero.
+    [FieldOffset(88)] int _watchersBelow;
+    [FieldOffset(92)] Vector2 _localScale = Vector2.One;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -53,6 +59,7 @@ public sealed class Transform
         }
     }
 
+    [field: FieldOffset(104)]
     public SceneObject Owner { get; }
     public Transform? Parent => _parent;
 

@@ -68,6 +68,7 @@ public sealed partial class World
         DelayedCalls.Cancel(c, null);
         bool wasCreated = c.Created;
         c.IsDestroyed = true;
+        Destroyed(c);
         Untrack(c);
         if (wasCreated) Call(c, Hook.Destroy);
         c.Owner.RemoveComponent(c);
@@ -86,12 +87,14 @@ public sealed partial class World
             var o = all[i];
             o.IsDestroyed = true;
             o.InHierarchyActive = false;
+            if (o.World is { } w) w._objectsFrom = Math.Min(w._objectsFrom, o.WorldIndex);
             var comps = o.ComponentList;
             for (int j = 0; j < comps.Count; j++)
             {
                 var c = comps[j];
                 if (c.IsDestroyed) continue;
                 c.IsDestroyed = true;
+                Destroyed(c);
                 Untrack(c);
                 if (c.Created) Call(c, Hook.Destroy);
             }
@@ -107,6 +110,12 @@ public sealed partial class World
         _needsCompaction = true;
     }
 
+    // Notes the place of a destroyed component for the compaction of the world that lists it.
+    static void Destroyed(Component c)
+    {
+        if (c.Owner.World is { } w) w._componentsFrom = Math.Min(w._componentsFrom, c.WorldIndex);
+    }
+
     static void Gather(SceneObject o, List<SceneObject> into)
     {
         into.Add(o);
@@ -117,11 +126,42 @@ public sealed partial class World
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        _objects.RemoveAll(static o => o.IsDestroyed);
-        _components.RemoveAll(static c => c.IsDestroyed);
+        CompactObjects();
+        CompactComponents();
         _fixedSteppers.Compact();
         _updaters.Compact();
         _lateUpdaters.Compact();
         _startQueue.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    // Both keep the order of the rest and their places up to date.
+    void CompactObjects()
+    {
+        int from = _objectsFrom;
+        _objectsFrom = int.MaxValue;
+        int j = from;
+        for (int i = from; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.IsDestroyed) continue;
+            o.WorldIndex = j;
+            _objects[j++] = o;
+        }
+        if (j < _objects.Count) _objects.RemoveRange(j, _objects.Count - j);
+    }
+
+    void CompactComponents()
+    {
+        int from = _componentsFrom;
+        _componentsFrom = int.MaxValue;
+        int j = from;
+        for (int i = from; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.IsDestroyed) continue;
+            c.WorldIndex = j;
+            _components[j++] = c;
+        }
+        if (j < _components.Count) _components.RemoveRange(j, _components.Count - j);
     }
 }

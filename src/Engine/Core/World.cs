@@ -27,6 +27,9 @@ public sealed partial class World : IDisposable
     readonly Stack<List<SceneObject>> _listPool = new();
     float _fixedAccumulator;
     bool _needsCompaction;
+    // The lowest places in _objects and _components that may hold a destroyed entry: a compaction
+    // starts there, so destroying the newest objects does not read every object of the world.
+    int _objectsFrom = int.MaxValue, _componentsFrom = int.MaxValue;
     SceneInfo? _pendingLoad;
     SceneLoadOperation? _asyncLoad;
 
@@ -149,15 +152,14 @@ public sealed partial class World : IDisposable
     /// <summary>
     /// Calls a hook on the components of its list that run now. The count is read once: what joins
     /// during the loop runs from the next one on; one stopped ahead of the loop is skipped.
+    /// The list's bit is the whole test: every change of what <see cref="Runs"/> reads sets it at
+    /// once, so the loop reads only the component it calls, not its object's flags.
     /// </summary>
     static void RunHook(HookList list, Hook hook)
     {
         int n = list.Count;
         for (int i = list.NextRunning(0, n); i >= 0; i = list.NextRunning(i + 1, n))
-        {
-            var c = list[i];
-            if (Runs(c)) Call(c, hook);
-        }
+            Call(list[i], hook);
     }
 
     static void Guard(WorldSystem s, Action<WorldSystem> call)
@@ -257,6 +259,7 @@ public sealed partial class World : IDisposable
     {
         obj.World = this;
         obj.SceneNumber = sceneNumber;
+        obj.WorldIndex = _objects.Count;
         _objects.Add(obj);
         for (int i = 0; i < obj.ComponentList.Count; i++) Track(obj.ComponentList[i]);
         for (int i = 0; i < obj.ChildList.Count; i++) Adopt(obj.ChildList[i], sceneNumber);
@@ -264,6 +267,7 @@ public sealed partial class World : IDisposable
 
     void Track(Component c)
     {
+        c.WorldIndex = _components.Count;
         _components.Add(c);
         var hooks = FrameHookTable.Of(c.GetType());
         bool runs = Runs(c);

@@ -128,6 +128,41 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void Destroys_during_the_update_loop_wait_for_the_commit_unless_immediate()
+    {
+        Ticker.Calls.Clear();
+        using var world = new World();
+        var ticks = new Dictionary<string, Ticker>();
+        var objects = new Dictionary<string, SceneObject>();
+        foreach (var id in new[] { "Actor", "Later", "Gone", "Parent", "Child", "Part", "Last" })
+        {
+            var o = world.CreateObject(id, id == "Child" ? objects["Parent"] : null);
+            ticks[id] = (Ticker)o.Add(new Ticker { Id = id });
+            objects[id] = o;
+        }
+        world.Step(Frame);
+        bool once = false;
+        ticks["Actor"].OnUpdateDo = () =>
+        {
+            if (once) return;
+            once = true;
+            world.Destroy(objects["Later"]);          // at the commit: still updates this frame
+            world.DestroyImmediate(objects["Gone"]);  // now: not visited any more
+            world.DestroyImmediate(objects["Parent"]); // with its child
+            world.Destroy(ticks["Part"]);             // one component, at the commit
+        };
+        Ticker.Calls.Clear();
+        world.Step(Frame);
+        Assert.Equal(["Actor", "Later", "Part", "Last"], Updates());
+        Assert.Equal(["Actor.late", "Later.late", "Part.late", "Last.late"], Ticker.Calls.FindAll(c => c.EndsWith(".late")));
+
+        Ticker.Calls.Clear();
+        world.Step(Frame);
+        Assert.Equal(["Actor", "Last"], Updates());
+        Assert.Equal(2, world.RunningCount(FrameHooks.Update));
+    }
+
+    [Fact]
     public void A_component_switched_off_in_its_own_start_or_on_a_hidden_object_never_runs()
     {
         Ticker.Calls.Clear();

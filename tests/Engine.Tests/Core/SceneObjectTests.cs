@@ -119,4 +119,49 @@ public sealed class SceneObjectTests
         world.Step(1f / 60f);
         Assert.True(o.IsDestroyed);
     }
+
+    [Fact]
+    public void Destroyed_objects_and_components_leave_the_world_in_any_order_and_the_rest_keep_theirs()
+    {
+        using var world = new World();
+        var names = new List<string>();
+        SceneObject Make(string name, SceneObject? parent = null)
+        {
+            var o = world.CreateObject(name, parent);
+            o.Add(new Link { Value = names.Count });
+            names.Add(name);
+            return o;
+        }
+        for (int i = 0; i < 8; i++) Make($"O{i}");
+        var child = Make("O3child", world.FindObject("O3"));
+
+        // Destroys late in the list, early, a parent with its child and a lone component, in one commit.
+        world.Destroy(world.FindObject("O6"));
+        world.Destroy(world.FindObject("O1"));
+        world.Destroy(world.FindObject("O3"));
+        world.Destroy(world.FindObject("O5")!.Get<Link>());
+        world.Step(1f / 60f);
+        Assert.Equal(["O0", "O2", "O4", "O5", "O7"], Names());
+        Assert.Equal([0, 2, 4, 7], world.FindAll<Link>().ConvertAll(l => l.Value));
+        Assert.True(child.IsDestroyed);
+
+        // The places the survivors now hold are right: the newest and then the oldest go next.
+        Make("O8");
+        Make("O9");
+        world.DestroyImmediate(world.FindObject("O9"));
+        world.DestroyImmediate(world.FindObject("O0"));
+        Assert.Equal(["O2", "O4", "O5", "O7", "O8"], Names());
+        world.Destroy(world.FindObject("O8"));
+        world.Destroy(world.FindObject("O4"));
+        world.Step(1f / 60f);
+        Assert.Equal(["O2", "O5", "O7"], Names());
+        Assert.Equal([2, 7], world.FindAll<Link>().ConvertAll(l => l.Value));
+
+        List<string> Names()
+        {
+            var list = new List<string>();
+            foreach (var o in world.Objects) list.Add(o.Name);
+            return list;
+        }
+    }
 }

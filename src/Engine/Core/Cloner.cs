@@ -52,7 +52,7 @@ public static class Cloner
             var dc = sc.CloneShallow();
             dc.ResetRuntimeState();
             dc.Owner = dst;
-            dst.ComponentList.Add(dc);
+            dst.AddComponentRaw(dc);
             map[sc] = dc;
         }
         for (int i = 0; i < src.ChildList.Count; i++)

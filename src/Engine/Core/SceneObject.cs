@@ -47,6 +47,8 @@ public sealed class SceneObject
     internal bool InHierarchyActive { get; set; }
     // Place in its world's list of objects (kept by the world).
     internal int WorldIndex;
+    /// <summary>Goes up whenever a component is attached or removed, so what is built from the component list can tell it is still current with one look.</summary>
+    internal int ComponentsVersion;
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
@@ -132,6 +134,7 @@ public sealed class SceneObject
         if (component.Owner != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to \"{component.Owner.Name}\"");
         component.Owner = this;
         ComponentList.Add(component);
+        ComponentsVersion++;
         World?.Register(component);
         return component;
     }
@@ -196,7 +199,18 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => ComponentList.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (ComponentList.Remove(c)) ComponentsVersion++;
+    }
+
+    /// <summary>Attaches a copied component without the world knowing yet (cloning).</summary>
+    internal void AddComponentRaw(Component c)
+    {
+        ComponentList.Add(c);
+        ComponentsVersion++;
+    }
+
     internal void SetParentRaw(SceneObject parent)
     {
         Parent = parent;

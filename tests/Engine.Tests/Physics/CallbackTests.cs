@@ -215,6 +215,96 @@ public class CallbackTests
         Assert.Equal(new[] { "second:Ground", "first:Ground", "second:Ground" }, log);
     }
 
+    /// <summary>Logs the contact stays it hears, then does what it is told to (to another object's components).</summary>
+    sealed class MeddlingListener : Component, IContactHandler
+    {
+        public string Label = "";
+        public List<string> Log = new();
+        public Action? Then;
+        public void OnContactStay(in Contact c)
+        {
+            Log.Add(Label);
+            Then?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Handlers_heard_follow_every_add_remove_enable_and_disable_before_and_during_the_steps()
+    {
+        using var s = new PhysicsScene();
+        var log = new List<string>();
+        s.StaticBox("Ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f), PhysicsScene.Ground);
+        // The collider's object and its body's object have handlers of their own.
+        var crate = s.Object("Crate", new Vector2(0f, 0.5f));
+        var body = s.Add<PhysicsBody>(crate);
+        body.SleepingAllowed = false;
+        var hull = s.Object("Hull", Vector2.Zero);
+        s.Add<BoxCollider>(hull, b => b.Size = Vector2.One);
+        hull.SetParent(crate);
+        s.World.Add(crate);
+        s.Steps(5);
+
+        var random = new Random(9);
+        int made = 0;
+        // Listeners in component order, enabled and not being destroyed.
+        static List<string> Live(SceneObject o) => o.Components
+            .OfType<MeddlingListener>().Where(l => l.Enabled && !l.IsDestroyed).Select(l => l.Label).ToList();
+        List<Component> Removable(SceneObject o) => o.Components.Where(c => c is MeddlingListener or Filler && !c.IsDestroyed).ToList();
+        MeddlingListener AddListener(SceneObject o)
+        {
+            var l = o.Add<MeddlingListener>();
+            l.Label = $"{o.Name}{made++}";
+            l.Log = log;
+            return l;
+        }
+        void Toggle(SceneObject o)
+        {
+            var ls = o.Components.OfType<MeddlingListener>().ToList();
+            if (ls.Count > 0) ls[random.Next(ls.Count)].Enabled ^= true;
+        }
+
+        int heardSteps = 0;
+        for (int round = 0; round < 300; round++)
+        {
+            var o = random.Next(2) == 0 ? hull : crate;
+            switch (random.Next(4))
+            {
+                case 0:
+                    var l = AddListener(o);
+                    // A hull listener may change the crate's handlers while the step's callbacks run
+                    // (both sides' handlers are gathered before any is called: heard from the next step).
+                    if (o == hull && random.Next(2) == 0)
+                        l.Then = random.Next(2) == 0 ? () => AddListener(crate) : () => Toggle(crate);
+                    break;
+                case 1:
+                    o.Add<Filler>();
+                    break;
+                case 2:
+                    var gone = Removable(o);
+                    if (gone.Count == 0) break;
+                    // Removal from the middle as well as from the end of the list.
+                    s.World.Destroy(gone[random.Next(gone.Count)]);
+                    s.World.Step(0f);
+                    break;
+                default:
+                    Toggle(o);
+                    break;
+            }
+            if (Removable(hull).Count + Removable(crate).Count > 12)
+            {
+                foreach (var c in Removable(random.Next(2) == 0 ? hull : crate)) s.World.Destroy(c);
+                s.World.Step(0f);
+            }
+
+            log.Clear();
+            var expected = Live(hull).Concat(Live(crate)).ToList();
+            s.Steps(1);
+            Assert.Equal(expected, log);
+            if (expected.Count > 0) heardSteps++;
+        }
+        Assert.True(heardSteps > 200, $"handlers heard in {heardSteps} steps");
+    }
+
     /// <summary>Keeps every contact it hears with the step it came in.</summary>
     sealed class ContactLog : Component, IContactHandler
     {

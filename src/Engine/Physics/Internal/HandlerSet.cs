@@ -7,16 +7,15 @@ namespace Engine.Physics.Internal;
 /// The contact and trigger handlers among one object's components, with the callbacks each one's
 /// type really implements (a default interface method does nothing, so it is not called). Kept
 /// inside a collider (a struct, always used by reference) and rebuilt when the object's component
-/// list changes, so a crowd resting on the ground does not type-test every component of both
-/// objects every step, and an object without handlers costs a look at its component list only.
+/// list changes (its version moves), so a crowd resting on the ground neither type-tests nor even
+/// reads the component lists of both objects every step. Whether a handler is enabled is read when
+/// the callbacks are gathered, so enabling and disabling needs no rebuild.
 /// </summary>
 internal struct HandlerSet
 {
     SceneObject? _object;
-    // The object's own component list (it keeps the same one for life), read without the object.
-    List<Component>? _components;
-    int _count;
-    Component? _last;
+    // The object's components version the set was built from.
+    int _version;
     /// <summary>The callbacks any of the handlers implements.</summary>
     byte _contactMask, _triggerMask;
 
@@ -26,16 +25,14 @@ internal struct HandlerSet
 
     static readonly ConcurrentDictionary<Type, (byte Contact, byte Trigger)> KindsByType = new();
 
-    /// <summary>Brings the set up to date with the object's components. Components are only appended or removed, so the count and the last one tell a change.</summary>
+    /// <summary>Brings the set up to date with the object's components.</summary>
     public void Refresh(SceneObject obj)
     {
-        var list = _object == obj ? _components! : obj.ComponentList;
-        int n = list.Count;
-        if (_object == obj && _count == n && (n == 0 || ReferenceEquals(list[n - 1], _last))) return;
+        if (_object == obj && _version == obj.ComponentsVersion) return;
         _object = obj;
-        _components = list;
-        _count = n;
-        _last = n > 0 ? list[n - 1] : null;
+        _version = obj.ComponentsVersion;
+        var list = obj.ComponentList;
+        int n = list.Count;
         Contacts?.Clear(); ContactKinds?.Clear(); Triggers?.Clear(); TriggerKinds?.Clear();
         _contactMask = _triggerMask = 0;
         for (int i = 0; i < n; i++)

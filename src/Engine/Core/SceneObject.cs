@@ -134,7 +134,7 @@ public sealed class SceneObject
         if (component.Owner != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to \"{component.Owner.Name}\"");
         component.Owner = this;
         ComponentList.Add(component);
-        ComponentsVersion++;
+        ComponentsChanged();
         World?.Register(component);
         return component;
     }
@@ -201,14 +201,20 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c)
     {
-        if (ComponentList.Remove(c)) ComponentsVersion++;
+        if (ComponentList.Remove(c)) ComponentsChanged();
+    }
+
+    void ComponentsChanged()
+    {
+        ComponentsVersion++;
+        if (World != null) World.ComponentsEpoch++;
     }
 
     /// <summary>Attaches a copied component without the world knowing yet (cloning).</summary>
     internal void AddComponentRaw(Component c)
     {
         ComponentList.Add(c);
-        ComponentsVersion++;
+        ComponentsChanged();
     }
 
     internal void SetParentRaw(SceneObject parent)

@@ -27,6 +27,8 @@ public sealed partial class World : IDisposable
     readonly Stack<List<SceneObject>> _listPool = new();
     float _fixedAccumulator;
     bool _needsCompaction;
+    /// <summary>Goes up with every object's <see cref="SceneObject.ComponentsVersion"/>: while it stands still, no object's components changed.</summary>
+    internal int ComponentsEpoch;
     // The lowest places in _objects and _components that may hold a destroyed entry: a compaction
     // starts there, so destroying the newest objects does not read every object of the world.
     int _objectsFrom = int.MaxValue, _componentsFrom = int.MaxValue;

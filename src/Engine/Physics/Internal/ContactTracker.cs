@@ -164,14 +164,18 @@ internal sealed class ContactTracker
     bool Heard(Pair p, Kind kind)
     {
         int bit = 1 << (int)kind;
-        return Listens(p.A, p.BodyObjectA, p.Trigger, bit) || Listens(p.B, p.BodyObjectB, p.Trigger, bit);
+        int epoch = ComponentsEpoch;
+        return Listens(p.A, p.BodyObjectA, epoch, p.Trigger, bit) || Listens(p.B, p.BodyObjectB, epoch, p.Trigger, bit);
     }
 
-    static bool Listens(Collider self, SceneObject? bodyObject, bool trigger, int bit)
+    static bool Listens(Collider self, SceneObject? bodyObject, int epoch, bool trigger, int bit)
     {
-        if (self.OwnHandlers.Listens(self.Owner, trigger, bit)) return true;
-        return bodyObject != null && bodyObject != self.Owner && self.BodyHandlers.Listens(bodyObject, trigger, bit);
+        if (self.OwnHandlers.Listens(self.Owner, epoch, trigger, bit)) return true;
+        return bodyObject != null && bodyObject != self.Owner && self.BodyHandlers.Listens(bodyObject, epoch, trigger, bit);
     }
+
+    // Read afresh for each question: a handler may add or remove components in the middle of a dispatch.
+    int ComponentsEpoch => _system.World.ComponentsEpoch;
 
     static Vector2 VelocityOf(Collider c) => c.Link?.Body.LinearVelocity.ToNumerics() ?? Vector2.Zero;
 
@@ -229,8 +233,9 @@ internal sealed class ContactTracker
     {
         _handlers.Clear();
         int bit = 1 << (int)kind;
-        self.OwnHandlers.Gather(self.Owner, trigger, bit, _handlers);
-        if (bodyObject != null && bodyObject != self.Owner) self.BodyHandlers.Gather(bodyObject, trigger, bit, _handlers);
+        int epoch = ComponentsEpoch;
+        self.OwnHandlers.Gather(self.Owner, epoch, trigger, bit, _handlers);
+        if (bodyObject != null && bodyObject != self.Owner) self.BodyHandlers.Gather(bodyObject, epoch, trigger, bit, _handlers);
     }
 
     void DeliverTrigger(Collider self, SceneObject? bodyObject, Collider other, Kind kind)

@@ -14,8 +14,9 @@ namespace Engine.Physics.Internal;
 internal struct HandlerSet
 {
     SceneObject? _object;
-    // The object's components version the set was built from.
-    int _version;
+    // The object's components version the set was built from, and the world's epoch when that was
+    // last confirmed: while the epoch stands still the object is not even read.
+    int _version, _epoch;
     /// <summary>The callbacks any of the handlers implements.</summary>
     byte _contactMask, _triggerMask;
 
@@ -25,11 +26,17 @@ internal struct HandlerSet
 
     static readonly ConcurrentDictionary<Type, (byte Contact, byte Trigger)> KindsByType = new();
 
-    /// <summary>Brings the set up to date with the object's components.</summary>
-    public void Refresh(SceneObject obj)
+    /// <summary>Brings the set up to date with the object's components (<paramref name="epoch"/>: its world's components epoch now).</summary>
+    public void Refresh(SceneObject obj, int epoch)
     {
-        if (_object == obj && _version == obj.ComponentsVersion) return;
+        if (_object == obj)
+        {
+            if (_epoch == epoch) return;
+            _epoch = epoch;
+            if (_version == obj.ComponentsVersion) return;
+        }
         _object = obj;
+        _epoch = epoch;
         _version = obj.ComponentsVersion;
         var list = obj.ComponentList;
         int n = list.Count;
@@ -59,10 +66,10 @@ internal struct HandlerSet
     /// Adds to <paramref name="handlers"/> the enabled handlers of the object that get this callback
     /// (bit per <see cref="CallbackKind"/>), in component order.
     /// </summary>
-    public void Gather(SceneObject obj, bool trigger, int bit, List<Component> handlers)
+    public void Gather(SceneObject obj, int epoch, bool trigger, int bit, List<Component> handlers)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        Refresh(obj);
+        Refresh(obj, epoch);
         if (((trigger ? _triggerMask : _contactMask) & bit) == 0) return;
         var list = trigger ? Triggers! : Contacts!;
         var kinds = trigger ? TriggerKinds! : ContactKinds!;
@@ -74,10 +81,10 @@ internal struct HandlerSet
     }
 
     /// <summary>Whether <see cref="Gather"/> would find any handler now, without the list.</summary>
-    public bool Listens(SceneObject obj, bool trigger, int bit)
+    public bool Listens(SceneObject obj, int epoch, bool trigger, int bit)
     {
-        // Which callbacks are implemented at all first: that needs only the component list.
-        Refresh(obj);
+        // Which callbacks are implemented at all first: while no components changed, that reads nothing of the object.
+        Refresh(obj, epoch);
         if (((trigger ? _triggerMask : _contactMask) & bit) == 0) return false;
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
         var list = trigger ? Triggers! : Contacts!;

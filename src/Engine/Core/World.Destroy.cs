@@ -126,42 +126,27 @@ public sealed partial class World
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        CompactObjects();
-        CompactComponents();
+        Compact(_objects, ref _objectsFrom, static o => o.IsDestroyed, static (o, i) => o.WorldIndex = i);
+        Compact(_components, ref _componentsFrom, static c => c.IsDestroyed, static (c, i) => c.WorldIndex = i);
         _fixedSteppers.Compact();
         _updaters.Compact();
         _lateUpdaters.Compact();
         _startQueue.RemoveAll(static c => c.IsDestroyed);
     }
 
-    // Both keep the order of the rest and their places up to date.
-    void CompactObjects()
+    // Drops the destroyed entries from the first destroyed place on, keeping the order of the rest
+    // and their places up to date.
+    static void Compact<T>(List<T> list, ref int from, Func<T, bool> destroyed, Action<T, int> place)
     {
-        int from = _objectsFrom;
-        _objectsFrom = int.MaxValue;
         int j = from;
-        for (int i = from; i < _objects.Count; i++)
+        from = int.MaxValue;
+        for (int i = j; i < list.Count; i++)
         {
-            var o = _objects[i];
-            if (o.IsDestroyed) continue;
-            o.WorldIndex = j;
-            _objects[j++] = o;
+            var item = list[i];
+            if (destroyed(item)) continue;
+            place(item, j);
+            list[j++] = item;
         }
-        if (j < _objects.Count) _objects.RemoveRange(j, _objects.Count - j);
-    }
-
-    void CompactComponents()
-    {
-        int from = _componentsFrom;
-        _componentsFrom = int.MaxValue;
-        int j = from;
-        for (int i = from; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (c.IsDestroyed) continue;
-            c.WorldIndex = j;
-            _components[j++] = c;
-        }
-        if (j < _components.Count) _components.RemoveRange(j, _components.Count - j);
+        if (j < list.Count) list.RemoveRange(j, list.Count - j);
     }
 }

@@ -33,6 +33,19 @@ public sealed class IdleOverheadTests
             d?.Invoke();
         }
 
+        /// <summary>Hands the deed over now when between frames, else in that hook of that frame.</summary>
+        public void Hand(Phase phase, int frame, Action deed)
+        {
+            if (phase == Phase.BetweenFrames)
+            {
+                deed();
+                return;
+            }
+            When = phase;
+            Frame = frame;
+            Deed = deed;
+        }
+
         protected override void OnFixedStep() => Due(Phase.FixedStep);
         protected override void OnUpdate() => Due(Phase.Update);
         protected override void OnLateUpdate()
@@ -83,13 +96,7 @@ public sealed class IdleOverheadTests
                 idle.ShowEffect(Element.Fire, 0.3f);
                 busy.ShowEffect(Element.Fire, 0.3f);
             }
-            if (phase == Phase.BetweenFrames) Give();
-            else
-            {
-                giver.When = phase;
-                giver.Frame = 3 + round * 40 + 1;
-                giver.Deed = Give;
-            }
+            giver.Hand(phase, 3 + round * 40 + 1, Give);
             for (int f = 0; f < 40; f++)
             {
                 host.Steps(1);
@@ -121,13 +128,7 @@ public sealed class IdleOverheadTests
 
         // Handed a full health in that part of frame 2: the bar's own update tells it from then on.
         bool sameFrame = phase == Phase.BetweenFrames || phase == Phase.Update && giverFirst;
-        if (phase == Phase.BetweenFrames) bar.UpdateHP(100);
-        else
-        {
-            giver.When = phase;
-            giver.Frame = 2;
-            giver.Deed = () => bar.UpdateHP(100);
-        }
+        giver.Hand(phase, 2, () => bar.UpdateHP(100));
         host.Steps(1);
         Assert.Equal(sameFrame, bar.isFullHP);
         host.Steps(1);
@@ -157,13 +158,7 @@ public sealed class IdleOverheadTests
             badge.element = Element.Leaf;
             badge.leafIcon = ElementGlyph.For(Element.Leaf);
         }
-        if (phase == Phase.BetweenFrames) Give();
-        else
-        {
-            giver.When = phase;
-            giver.Frame = 2;
-            giver.Deed = Give;
-        }
+        giver.Hand(phase, 2, Give);
         host.Steps(1);
         Assert.Equal(sameFrame, badge._renderer.sprite == badge.leafIcon);
         host.Steps(1);
